@@ -1,0 +1,51 @@
+namespace Saltmeadow.Engine;
+
+/// <summary>The host's handle on the engine: it starts it, feeds it frames and tells it about the window.</summary>
+public static class GameLoop
+{
+    public static void Start(ContentLibrary content, TimeProvider clock, int seed)
+    {
+        App.Open(content);
+        Time.Clock = clock;
+        Rng.Seed(seed);
+    }
+
+    /// <summary>Runs one frame that took <paramref name="seconds"/> of real time.</summary>
+    public static void Step(float seconds, in InputFrame input)
+    {
+        Time.Advance(seconds);
+        Input.Take(input);
+        Scenes.FinishNextRequest();
+        Lifecycle.RunFirstFrames();
+        App.RunPosted();
+
+        while (Time.TakeFixedStep())
+        {
+            Lifecycle.RunFirstFrames();
+            Lifecycle.FixedUpdates.Run();
+        }
+
+        Lifecycle.RunFirstFrames();
+        Lifecycle.Updates.Run();
+        Sequence.AdvanceAll();
+
+        Lifecycle.RunFirstFrames();
+        Lifecycle.LateUpdates.Run();
+
+        Lifecycle.DestroyDoomed();
+    }
+
+    public static void SetFocused(bool isFocused) =>
+        Lifecycle.Broadcast(isFocused, static (component, value) => component.OnFocusChanged(value));
+
+    public static void SetPaused(bool isPaused) =>
+        Lifecycle.Broadcast(isPaused, static (component, value) => component.OnPauseChanged(value));
+
+    /// <summary>Tells every component, then destroys everything.</summary>
+    public static void Quit()
+    {
+        App.IsQuitting = true;
+        Lifecycle.Broadcast(true, static (component, _) => component.OnQuit());
+        Scenes.DestroyEverything();
+    }
+}

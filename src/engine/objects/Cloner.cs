@@ -1,0 +1,86 @@
+using System.Collections;
+
+namespace Saltmeadow.Engine;
+
+/// <summary>
+/// Copies a tree of entities with their designer members. References into the tree are remapped, lists and records
+/// are cloned, and assets and everything outside the tree are shared.
+/// </summary>
+internal sealed class Cloner
+{
+    private readonly Dictionary<object, object> _copies = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Component> _originals = [];
+
+    /// <summary>The copy is in no scene yet.</summary>
+    public static Entity Copy(Entity original)
+    {
+        Cloner cloner = new();
+        Entity copy = cloner.CopyTree(original, null);
+        foreach (Component component in cloner._originals)
+            cloner.CopyMembers(component, cloner._copies[component]);
+        return copy;
+    }
+
+    private Entity CopyTree(Entity original, Entity? parent)
+    {
+        Entity copy = new(original.Name)
+        {
+            Tag = original.Tag,
+            LocalPosition = original.LocalPosition,
+            LocalRotation = original.LocalRotation,
+            LocalScale = original.LocalScale,
+        };
+        copy.SetActive(original.IsActiveSelf);
+        copy.Link(parent, null);
+        _copies[original] = copy;
+
+        foreach (Component component in original.Components)
+        {
+            _copies[component] = copy.Add((Component)New(component));
+            _originals.Add(component);
+        }
+        foreach (Entity child in original.Children)
+            CopyTree(child, copy);
+        return copy;
+    }
+
+    private object CopyMembers(object original, object copy)
+    {
+        foreach (DesignerMember member in DesignerMember.Of(original.GetType()))
+            member.Set(copy, CopyValue(member.Get(original)));
+        return copy;
+    }
+
+    private object? CopyValue(object? value)
+    {
+        switch (value)
+        {
+            case null or string or Asset or Delegate:
+                return value;
+            case Entity or Component:
+                return _copies.GetValueOrDefault(value, value);
+            case Array array:
+                var arrayCopy = (Array)array.Clone();
+                for (int i = 0; i < array.Length; i++)
+                    arrayCopy.SetValue(CopyValue(array.GetValue(i)), i);
+                return arrayCopy;
+            case IDictionary dictionary:
+                var dictionaryCopy = (IDictionary)New(dictionary);
+                foreach (DictionaryEntry entry in dictionary)
+                    dictionaryCopy.Add(entry.Key, CopyValue(entry.Value));
+                return dictionaryCopy;
+            case IList list:
+                var listCopy = (IList)New(list);
+                foreach (object? item in list)
+                    listCopy.Add(CopyValue(item));
+                return listCopy;
+            default:
+                // Without designer members it is a plain value or something immutable, like a curve or a mesh.
+                Type type = value.GetType();
+                bool isRecord = DesignerMember.Of(type).Length > 0 && type.Namespace != typeof(Vector3).Namespace;
+                return isRecord ? CopyMembers(value, New(value)) : value;
+        }
+    }
+
+    private static object New(object like) => Activator.CreateInstance(like.GetType(), nonPublic: true)!;
+}

@@ -1,0 +1,10 @@
+namespace Saltmeadow.Engine;
+
+/// <summary>How one copy of a mesh is coloured.</summary>
+/// <param name="Tint">Multiplies every colour; an alpha below 1 makes the mesh see-through.</param>
+/// <param name="Paint">Multiplies the paintable vertices only.</param>
+/// <param name="Flash">Is mixed over the lit result by its alpha.</param>
+public readonly record struct Look(Color Tint, Color Paint, Color Flash, bool CastsShadow, bool IsLit)
+{
+    public static Look Plain => new(Color.White, Color.White, Color.Clear, CastsShadow: true, IsLit: true);
+}

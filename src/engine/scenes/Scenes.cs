@@ -1,0 +1,121 @@
+namespace Saltmeadow.Engine;
+
+/// <summary>Loads, unloads and searches scenes. Requests finish at the start of later frames, one a frame, in order.</summary>
+public static class Scenes
+{
+    private static readonly List<Scene> _loaded = [new("")];
+    private static readonly Queue<Action> _requests = [];
+
+    /// <summary>Raised after a scene's creation steps and before its first-frame steps.</summary>
+    public static event Action<Scene>? Loaded;
+    public static event Action<Scene>? Unloaded;
+
+    /// <summary>Raised by <see cref="ReleaseUnusedAssets"/>, for a host that keeps meshes, pictures or sounds.</summary>
+    public static event Action? ReleasingAssets;
+
+    /// <summary>The scene that new entities go into.</summary>
+    public static Scene Active => _loaded[0];
+    public static IReadOnlyList<Scene> All => _loaded;
+    public static bool IsLoading => _requests.Count > 0;
+
+    internal static Scene Kept { get; } = new("Kept");
+
+    /// <summary>
+    /// Loads the program's first scene at once. When <paramref name="entryHook"/> runs, the scene's objects can be
+    /// found but none of their steps has run.
+    /// </summary>
+    public static void LoadFirst(string name, Action entryHook) => Replace(name, entryHook);
+
+    /// <summary>Loads a scene in place of all loaded ones.</summary>
+    public static void Load(string name) => _requests.Enqueue(() => Replace(name, null));
+
+    /// <summary>Loads a scene on top of the loaded ones.</summary>
+    public static void LoadAdditive(string name) => _requests.Enqueue(() => Open(Build(name), new(name), null));
+
+    /// <summary>Unloads an additive scene; nothing when it is not loaded by then.</summary>
+    public static void Unload(string name) =>
+        _requests.Enqueue(() =>
+        {
+            if (_loaded.Find(scene => scene != Active && scene.Name == name) is not { } scene)
+                return;
+
+            Empty(scene);
+            _loaded.Remove(scene);
+            Notify(Unloaded, scene);
+        });
+
+    public static void ReleaseUnusedAssets() => _requests.Enqueue(() => ReleasingAssets?.Invoke());
+
+    /// <summary>The first component of a kind on an active entity that is not about to be destroyed.</summary>
+    public static T? Find<T>()
+        where T : class => Search<T>().FirstOrDefault();
+
+    public static List<T> FindAll<T>()
+        where T : class => [.. Search<T>()];
+
+    /// <summary>The first active entity of a name that is not about to be destroyed.</summary>
+    public static Entity? FindEntity(string name) =>
+        AllRoots()
+            .SelectMany(root => root.Descendants().Prepend(root))
+            .FirstOrDefault(entity => entity.Name == name && entity is { IsActive: true, IsDoomed: false });
+
+    internal static Entity[] AllRoots() => [.. Kept.Roots, .. _loaded.SelectMany(scene => scene.Roots)];
+
+    internal static void FinishNextRequest()
+    {
+        if (_requests.TryDequeue(out Action? request))
+            Guard.Run(request);
+    }
+
+    internal static void DestroyEverything()
+    {
+        _loaded.ForEach(Empty);
+        Empty(Kept);
+        _loaded.ForEach(Empty);
+    }
+
+    private static IEnumerable<T> Search<T>()
+        where T : class =>
+        AllRoots()
+            .Where(root => root.IsActive)
+            .SelectMany(root => root.GetAllInChildren<T>())
+            .Where(found => found is Component { IsDoomed: false, Entity.IsDoomed: false });
+
+    private static Entity Build(string name) => Cloner.Copy(App.Content.Get<SceneAsset>(name).Root);
+
+    private static void Replace(string name, Action? beforeCreation)
+    {
+        // Built first, so that a scene that fails to load leaves the old one standing.
+        Entity contents = Build(name);
+        Scene[] old = [.. _loaded];
+        foreach (Scene scene in old)
+        {
+            Empty(scene);
+            Notify(Unloaded, scene);
+        }
+        // Whatever the destroy steps and the listeners have just made goes too.
+        _loaded.ForEach(Empty);
+        _loaded.Clear();
+        Open(contents, new(name), beforeCreation);
+    }
+
+    private static void Open(Entity contents, Scene scene, Action? beforeCreation)
+    {
+        _loaded.Add(scene);
+        Entity[] roots = [.. contents.Children];
+        foreach (Entity root in roots)
+            root.Link(null, scene);
+
+        Guard.Run(beforeCreation);
+        Lifecycle.Refresh(roots);
+        Notify(Loaded, scene);
+    }
+
+    private static void Empty(Scene scene) => Lifecycle.DestroyNow([.. scene.Roots]);
+
+    private static void Notify(Action<Scene>? listeners, Scene scene)
+    {
+        foreach (Action<Scene> listener in Delegate.EnumerateInvocationList(listeners))
+            Guard.Run(scene, listener);
+    }
+}
