@@ -28,6 +28,7 @@ public static class GameLoop
         Lifecycle.RunFirstFrames();
         Lifecycle.Updates.Run();
         Sequence.AdvanceAll();
+        Tween.AdvanceAll();
 
         Lifecycle.RunFirstFrames();
         Lifecycle.LateUpdates.Run();
