@@ -1,0 +1,67 @@
+using System.Text.Encodings.Web;
+using System.Text.Json;
+
+namespace Saltmeadow.Platform;
+
+/// <summary>Preferences held in memory and saved as JSON in one <see cref="SafeFile"/>.</summary>
+public sealed class FilePreferences : IPreferences
+{
+    public const string FileName = "preferences";
+
+    // The values are often JSON themselves, and the strict escaping would turn each of their quotes into six bytes.
+    [ProcessWide]
+    private static readonly JsonSerializerOptions _json = new()
+    {
+        WriteIndented = true,
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+    };
+
+    private readonly SafeFile _file;
+    private readonly SortedDictionary<string, object> _values = new(StringComparer.Ordinal);
+    private bool _isChanged;
+
+    public FilePreferences(string folder)
+    {
+        _file = new(Path.Combine(folder, FileName));
+        if (_file.Read() is not { } text)
+            return;
+
+        using var document = JsonDocument.Parse(text);
+        foreach (JsonProperty entry in document.RootElement.EnumerateObject())
+        {
+            JsonElement value = entry.Value;
+            _values[entry.Name] = value.ValueKind == JsonValueKind.Number ? value.GetInt32() : value.ToString();
+        }
+    }
+
+    public bool HasKey(string key) => _values.ContainsKey(key);
+
+    public string GetString(string key, string fallback = "") => _values.GetValueOrDefault(key) as string ?? fallback;
+
+    public void SetString(string key, string value) => Set(key, value);
+
+    public int GetInt(string key, int fallback = 0) => _values.GetValueOrDefault(key) as int? ?? fallback;
+
+    public void SetInt(string key, int value) => Set(key, value);
+
+    public void DeleteKey(string key) => _isChanged |= _values.Remove(key);
+
+    public void DeleteAll()
+    {
+        _isChanged |= _values.Count > 0;
+        _values.Clear();
+    }
+
+    public bool Save()
+    {
+        if (_isChanged && _file.Write(JsonSerializer.Serialize(_values, _json)))
+            _isChanged = false;
+        return !_isChanged;
+    }
+
+    private void Set(string key, object value)
+    {
+        _isChanged |= !value.Equals(_values.GetValueOrDefault(key));
+        _values[key] = value;
+    }
+}

@@ -1,0 +1,24 @@
+namespace Saltmeadow.Platform;
+
+/// <summary>Texts and numbers kept by key between runs. A key holds one or the other.</summary>
+public interface IPreferences
+{
+    bool HasKey(string key);
+
+    /// <summary>Gives <paramref name="fallback"/> when the key is missing or holds a number.</summary>
+    string GetString(string key, string fallback = "");
+
+    void SetString(string key, string value);
+
+    /// <summary>Gives <paramref name="fallback"/> when the key is missing or holds a text.</summary>
+    int GetInt(string key, int fallback = 0);
+
+    void SetInt(string key, int value);
+
+    void DeleteKey(string key);
+
+    void DeleteAll();
+
+    /// <summary>Makes every change so far last, all or none. False when it could not; the next call tries again.</summary>
+    bool Save();
+}

@@ -1,0 +1,87 @@
+using System.Globalization;
+using Serilog;
+using Serilog.Core;
+using Serilog.Events;
+using Log = Saltmeadow.Engine.Log;
+
+namespace Saltmeadow.Platform;
+
+/// <summary>
+/// Appends the <see cref="Log"/> to game.log. A full file becomes game.previous.log, so the latest lines are always
+/// under the same name and the two never outgrow twice the limit by more than an entry each.
+/// </summary>
+public sealed class LogFile : IDisposable
+{
+    public const string FileName = "game.log";
+    public const long SizeLimit = 2 * 1024 * 1024;
+
+    private const string LineFormat = "{Timestamp:yyyy-MM-dd HH:mm:ss.fff} [{Level:u3}] {Message:l}{NewLine}";
+
+    private readonly Lock _gate = new();
+    private readonly FileInfo _file;
+    private Logger? _logger;
+
+    public LogFile(string folder)
+    {
+        _file = new(Path.Combine(folder, FileName));
+        Log.Written += Append;
+    }
+
+    public void Dispose()
+    {
+        Log.Written -= Append;
+        lock (_gate)
+            Close();
+    }
+
+    private void Append(LogEntry entry)
+    {
+        LogEventLevel level = entry.Level switch
+        {
+            LogLevel.Error => LogEventLevel.Error,
+            LogLevel.Warning => LogEventLevel.Warning,
+            _ => LogEventLevel.Information,
+        };
+        string text = entry.StackTrace is null ? entry.Message : entry.Message + Environment.NewLine + entry.StackTrace;
+
+        lock (_gate)
+        {
+            try
+            {
+                RollWhenFull();
+                (_logger ??= Open()).Write(level, "{Text}", text);
+            }
+            catch (Exception exception) when (SafeFile.IsDiskFault(exception))
+            {
+                // A log that cannot be written must not stop the game.
+                Console.Error.WriteLine(text);
+            }
+        }
+    }
+
+    private Logger Open() =>
+        new LoggerConfiguration()
+            .WriteTo.File(
+                _file.FullName,
+                outputTemplate: LineFormat,
+                formatProvider: CultureInfo.InvariantCulture,
+                fileSizeLimitBytes: SizeLimit * 2
+            )
+            .CreateLogger();
+
+    private void RollWhenFull()
+    {
+        _file.Refresh();
+        if (!_file.Exists || _file.Length < SizeLimit)
+            return;
+
+        Close();
+        File.Move(_file.FullName, Path.ChangeExtension(_file.FullName, ".previous.log"), overwrite: true);
+    }
+
+    private void Close()
+    {
+        _logger?.Dispose();
+        _logger = null;
+    }
+}

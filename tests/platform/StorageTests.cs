@@ -1,0 +1,150 @@
+using Saltmeadow.Platform;
+
+namespace Saltmeadow.Tests;
+
+public sealed class StorageTests : EngineTest, IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("saltmeadow-").FullName;
+
+    private string SavePath => Path.Combine(_folder, FilePreferences.FileName);
+    private int SavedCoins => new FilePreferences(_folder).GetInt("coins");
+
+    void IDisposable.Dispose()
+    {
+        Directory.Delete(_folder, recursive: true);
+        Dispose();
+    }
+
+    [Fact]
+    public void A_restart_finds_what_was_saved_and_nothing_else()
+    {
+        const string Awkward = "{\"name\": \"Åsa 🐔\"}\r\n\\";
+        var before = new FilePreferences(_folder);
+        before.SetString("state", Awkward);
+        before.SetString("digits", "12");
+        before.SetInt("coins", -7);
+        before.SetInt("gone", 1);
+        before.Save();
+        before.DeleteKey("gone");
+        before.Save();
+        before.SetInt("unsaved", 1);
+
+        var after = new FilePreferences(_folder);
+        Assert.Equal((Awkward, "12", -7), (after.GetString("state"), after.GetString("digits"), after.GetInt("coins")));
+        Assert.Equal((5, "none"), (after.GetInt("digits", 5), after.GetString("coins", "none")));
+        Assert.False(after.HasKey("gone") || after.HasKey("unsaved"));
+
+        after.DeleteAll();
+        after.Save();
+        Assert.False(new FilePreferences(_folder).HasKey("state"));
+    }
+
+    [Theory]
+    [InlineData("emptied")]
+    [InlineData("cut short")]
+    [InlineData("one digit changed")]
+    public void A_damaged_file_is_kept_and_the_previous_one_is_used(string damage)
+    {
+        SaveCoins(1, 2);
+        string whole = File.ReadAllText(SavePath);
+        string damaged = damage switch
+        {
+            "emptied" => "",
+            "cut short" => whole[..^3],
+            _ => whole.Replace(": 2", ": 3"),
+        };
+        File.WriteAllText(SavePath, damaged);
+
+        Assert.Equal(1, SavedCoins);
+        Assert.Equal(1, SavedCoins);
+        SaveCoins(4);
+        Assert.Equal(4, SavedCoins);
+        Assert.Equal(damaged, File.ReadAllText(SavePath + ".damaged-1"));
+    }
+
+    [Fact]
+    public void Damage_during_play_never_displaces_the_last_good_copy()
+    {
+        SaveCoins(1, 2);
+        var playing = new FilePreferences(_folder);
+        File.WriteAllText(SavePath, "first");
+        playing.SetInt("coins", 3);
+        Assert.True(playing.Save());
+        File.WriteAllText(SavePath, "second");
+
+        Assert.Equal(1, SavedCoins);
+        Assert.Equal(2, Directory.GetFiles(_folder, "*.damaged-*").Length);
+    }
+
+    [Fact]
+    public void The_draft_left_by_a_kill_is_ignored_and_written_over()
+    {
+        SaveCoins(1);
+        File.WriteAllText(SavePath + ".draft", new string('x', 1000));
+
+        Assert.Equal(1, SavedCoins);
+        SaveCoins(2);
+        Assert.Equal(2, SavedCoins);
+    }
+
+    [Fact]
+    public void A_failed_write_is_reported_leaves_the_old_file_and_is_tried_again()
+    {
+        SaveCoins(1);
+        DirectoryInfo obstacle = Directory.CreateDirectory(SavePath + ".draft");
+        var preferences = new FilePreferences(_folder);
+        preferences.SetInt("coins", 2);
+
+        Assert.False(preferences.Save());
+        Stage.ExpectError("Could not write");
+        Assert.Equal(1, SavedCoins);
+
+        obstacle.Delete();
+        Assert.True(preferences.Save());
+        Assert.Equal(2, SavedCoins);
+    }
+
+    [Fact]
+    public void A_data_folder_serves_one_copy_at_a_time_and_must_be_writable()
+    {
+        string path = Path.Combine(_folder, "new", "data");
+        Assert.True(DataFolder.TryOpen(path, out DataFolder? first, out _));
+        Assert.False(DataFolder.TryOpen(path, out _, out string problem));
+        Assert.Contains("already running", problem);
+
+        first.Dispose();
+        Assert.True(DataFolder.TryOpen(path, out DataFolder? second, out _));
+        second.Dispose();
+
+        Assert.False(DataFolder.TryOpen(Path.Combine(path, "lock", "beneath-a-file"), out _, out problem));
+        Assert.Contains("cannot write", problem);
+    }
+
+    [Fact]
+    public void The_log_stays_bounded_and_keeps_its_latest_lines()
+    {
+        using (new LogFile(_folder))
+        {
+            for (int i = 0; i < 70; i++)
+                Log.Info(new string('x', 100_000));
+            Log.Warning("low {tide}");
+            Log.Error("storm");
+        }
+
+        Stage.ExpectError("storm");
+        string log = File.ReadAllText(Path.Combine(_folder, LogFile.FileName));
+        Assert.Contains("[WRN] low {tide}", log);
+        Assert.Contains("[ERR] storm", log);
+        Assert.InRange(new DirectoryInfo(_folder).GetFiles().Sum(file => file.Length), 1, LogFile.SizeLimit * 2);
+    }
+
+    private void SaveCoins(params int[] amounts)
+    {
+        var preferences = new FilePreferences(_folder);
+        foreach (int amount in amounts)
+        {
+            preferences.SetInt("coins", amount);
+            Assert.True(preferences.Save());
+        }
+    }
+}
