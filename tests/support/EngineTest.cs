@@ -6,7 +6,7 @@ namespace Saltmeadow.Tests;
 /// <summary>Gives each test a fresh engine. An error logged and not expected fails the test.</summary>
 public abstract class EngineTest : IDisposable
 {
-    protected Stage Stage { get; } = new(new ContentLibrary());
+    protected Stage Stage { get; } = new(new ContentLibrary([]));
 
     public void Dispose()
     {

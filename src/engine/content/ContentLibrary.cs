@@ -1,7 +1,137 @@
+using System.Reflection;
+
 namespace Saltmeadow.Engine;
 
+/// <summary>All the content of a game. Files are read up front; an asset is built when it is first asked for.</summary>
 public sealed class ContentLibrary
 {
+    private readonly AssetIndex _index;
+    private readonly Dictionary<AssetEntry, Asset> _built = [];
+    private readonly List<AssetEntry> _building = [];
+
+    /// <param name="files">Each file's text by its path within the content folder.</param>
+    /// <param name="assemblies">Where the classes that content names are found, besides the engine.</param>
+    /// <exception cref="ContentException">A file is malformed, or an entry's name or class is unsound.</exception>
+    public ContentLibrary(IEnumerable<KeyValuePair<string, string>> files, params IEnumerable<Assembly> assemblies)
+    {
+        Task<ContentNode>[] parsed =
+        [
+            .. files
+                .OrderBy(file => file.Key, StringComparer.Ordinal)
+                .Select(file => Task.Run(() => ContentNode.Parse(file.Key, file.Value))),
+        ];
+        Types = new(assemblies);
+        _index = new(Types);
+        foreach (ContentNode file in parsed.Select(task => task.GetAwaiter().GetResult()))
+        {
+            Action<string, ContentNode> add = file.File == Palette.FileName ? Palette.Add : _index.Add;
+            foreach ((string name, ContentNode node) in file.AsFields())
+                add(name, node);
+        }
+        _index.Settle();
+    }
+
+    /// <summary>The component and asset classes that nothing built so far has used.</summary>
+    public IEnumerable<Type> UnusedClasses =>
+        Types.All.Where(type =>
+            (type.IsAssignableTo(typeof(Component)) || type.IsAssignableTo(typeof(Asset)))
+            && !UsedClasses.Contains(type)
+        );
+
+    internal TypeCatalog Types { get; }
+    internal Palette Palette { get; } = new();
+    internal HashSet<Type> UsedClasses { get; } = [];
+
+    public static ContentLibrary Open(string folder, params IEnumerable<Assembly> assemblies) =>
+        new(ReadFiles(folder), assemblies);
+
+    public static Dictionary<string, string> ReadFiles(string folder) =>
+        Directory
+            .EnumerateFiles(folder, "*.yaml", SearchOption.AllDirectories)
+            .ToDictionary(path => Path.GetRelativePath(folder, path).Replace('\\', '/'), File.ReadAllText);
+
+    /// <exception cref="ContentException">There is no such asset, or it has a fault.</exception>
     public T Get<T>(string name)
-        where T : Asset => throw new KeyNotFoundException(name);
+        where T : Asset =>
+        Find<T>(name) ?? throw new ContentException($"The content has no {typeof(T).Name} named '{name}'.");
+
+    public T? Find<T>(string name)
+        where T : Asset => _index.Named(name, typeof(T)).FirstOrDefault() is { } entry ? (T)Build(entry) : null;
+
+    /// <summary>Every asset of a kind, in the order of the files; only those under a path when one is given.</summary>
+    public List<T> All<T>(string under = "")
+        where T : Asset =>
+        [
+            .. _index
+                .Concrete.Where(entry => entry.Class.IsAssignableTo(typeof(T)))
+                .Where(entry => entry.Node.File.StartsWith(under, StringComparison.Ordinal))
+                .Select(entry => (T)Build(entry)),
+        ];
+
+    /// <summary>Builds everything and gives the distinct faults.</summary>
+    public List<string> FindFaults()
+    {
+        List<string> faults = [];
+        foreach (AssetEntry entry in _index.Concrete)
+        {
+            try
+            {
+                Build(entry);
+            }
+            catch (ContentException fault)
+            {
+                faults.Add(fault.Message);
+            }
+        }
+        return [.. faults.Distinct()];
+    }
+
+    internal Asset Resolve(ContentNode reference, Type kind)
+    {
+        AssetEntry entry = _index.Resolve(reference, kind);
+        return entry.IsAbstract ? throw reference.Fault($"'{entry.Name}' is abstract: extend it") : Build(entry);
+    }
+
+    /// <summary>What an entity extends: a template, or failing that a scene.</summary>
+    internal ContentNode BlueprintNode(ContentNode reference)
+    {
+        bool isTemplate = _index.Named(reference.AsText("a template's name"), typeof(Template)).Any();
+        return _index.Resolve(reference, isTemplate ? typeof(Template) : typeof(Blueprint)).Node;
+    }
+
+    internal Asset BuildInPlace(ContentNode node, Type kind) => Build(_index.InPlace(node, kind));
+
+    private Asset Build(AssetEntry entry)
+    {
+        if (_built.TryGetValue(entry, out Asset? known))
+            return known;
+
+        Binder binder = new(this);
+        var asset = (Asset)binder.New(entry.Class, entry.Node);
+        asset.Name = entry.Name;
+
+        // Known before it is filled, so that assets may refer to each other in a circle.
+        _built[entry] = asset;
+        int first = _building.Count;
+        _building.Add(entry);
+        try
+        {
+            if (asset is Blueprint blueprint)
+                new BlueprintBuilder(this).Build(blueprint, entry.Node);
+            else
+                binder.Fill(asset, entry.Node);
+        }
+        catch
+        {
+            // Whatever was built on the way may point at the broken asset.
+            _building.Skip(first).ToList().ForEach(tainted => _built.Remove(tainted));
+            throw;
+        }
+        finally
+        {
+            if (first == 0)
+                _building.Clear();
+        }
+        return asset;
+    }
 }

@@ -21,6 +21,8 @@ internal sealed class Cloner
         return copy;
     }
 
+    public static object CopyRecord(object record) => new Cloner().CopyValue(record)!;
+
     private Entity CopyTree(Entity original, Entity? parent)
     {
         Entity copy = new(original.Name)

@@ -1,0 +1,51 @@
+namespace Saltmeadow.Engine;
+
+/// <summary>Looks up the entities and components that content refers to, from the nearest scope outwards.</summary>
+internal static class EntityPaths
+{
+    public static object Resolve(Entity from, ContentNode reference, Type type)
+    {
+        string what = $"the path of an entity{(type == typeof(Entity) ? "" : $" with a {type.Name}")} near {from.Path}";
+        string[] path = reference.AsText(what).Split('/');
+        if (path[0] is "." or "..")
+            return As(Walk(from, path), type) ?? throw reference.Expected(what);
+
+        for (Entity? scope = from; scope is not null; scope = scope.Parent)
+        {
+            if (As(Walk(scope, path), type) is { } direct)
+                return direct;
+
+            object[] beneath = [.. scope.Descendants().Select(start => As(Walk(start, path), type)).OfType<object>()];
+            if (beneath.Length > 1)
+                throw reference.Fault($"expected one '{reference.Text}', found {beneath[0]} and {beneath[1]}");
+            if (beneath.Length == 1)
+                return beneath[0];
+        }
+        return (path[0] == from.Root.Name ? As(Walk(from.Root, path[1..]), type) : null)
+            ?? throw reference.Expected(what);
+    }
+
+    /// <summary>Resolves "Parent/*": the children that are or have what is asked for.</summary>
+    public static List<object> Children(Entity from, ContentNode reference, Type type)
+    {
+        var parent = (Entity)Resolve(from, reference with { Text = reference.Text![..^2] }, typeof(Entity));
+        return [.. parent.Children.ToArray().Select(child => As(child, type)).OfType<object>()];
+    }
+
+    private static Entity? Walk(Entity? entity, string[] path)
+    {
+        foreach (string name in path)
+        {
+            entity = name switch
+            {
+                "." => entity,
+                ".." => entity?.Parent,
+                _ => entity?.Find(name),
+            };
+        }
+        return entity;
+    }
+
+    private static object? As(Entity? entity, Type type) =>
+        type == typeof(Entity) ? entity : entity?.Components.ToArray().FirstOrDefault(type.IsInstanceOfType);
+}

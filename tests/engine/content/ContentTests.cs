@@ -1,0 +1,106 @@
+namespace Saltmeadow.Tests;
+
+public sealed class Goods : Asset
+{
+    public int Price = 1;
+    public Color Color;
+    public Template? Pile;
+}
+
+public class Lot
+{
+    public Goods? Goods;
+    public int Count = 7;
+}
+
+public sealed class GiftLot : Lot;
+
+public sealed class Stall : Component
+{
+    [Designer]
+    private Entity _sign = null!;
+
+    public Entity Sign => _sign;
+
+    [Designer]
+    public List<Lot> Lots { get; set; } = [];
+
+    [Designer]
+    public List<Entity> Shelves { get; set; } = [];
+}
+
+public sealed class ContentTests
+{
+    private const string Market = """
+        apple: !Goods { price: 3, color: FF0000*0.5/0.25, pile: stall }
+        pear: { extends: apple, price: 4 }
+        """;
+
+    private const string Stalls = """
+        stall:
+          params: { count: 2 }
+          Stall: { sign: Sign, shelves: Rack/*, lots: [[apple, $count], !Gift pear] }
+          children:
+            Post: { children: { Sign: { at: [0, 2, 0] } } }
+            Rack: { children: { Shelf: { repeat: [[1, 0, 0], { scale: 2 }] } } }
+        big-stall:
+          extends: stall
+          with: { count: 9 }
+          children:
+            .../Sign: { scale: 3 }
+            Rack/Shelf 1: !remove
+        """;
+
+    [Fact]
+    public void A_template_extends_another_and_overrides_parts_of_it()
+    {
+        Stall stall = Library(Stalls).Get<Template>("big-stall").Root.Require<Stall>();
+
+        Assert.Equal((new Vector3(0, 2, 0), new Vector3(3)), (stall.Sign.LocalPosition, stall.Sign.LocalScale));
+        Assert.Equal("Shelf 2", Assert.Single(stall.Shelves).Name);
+        Assert.Equal([(3, 9), (4, 7)], stall.Lots.Select(lot => (lot.Goods!.Price, lot.Count)));
+        Assert.Equal(new Color(0.5f, 0f, 0f, 0.25f), Assert.IsType<GiftLot>(stall.Lots[1]).Goods!.Color);
+    }
+
+    [Fact]
+    public void A_copy_remaps_inner_references_clones_records_and_shares_assets()
+    {
+        using Stage stage = new(Library(Stalls));
+        Template template = stage.Content.Get<Template>("stall");
+        Stall first = template.Spawn<Stall>();
+        Stall second = first.Entity.Copy().Require<Stall>();
+
+        Assert.Same(second.Entity.Find("Post/Sign"), second.Sign);
+        Assert.NotSame(first.Lots[0], second.Lots[0]);
+        Assert.Same(first.Lots[0].Goods, second.Lots[0].Goods);
+        Assert.Same(template, second.Lots[0].Goods!.Pile);
+    }
+
+    [Theory]
+    [InlineData("Stall: { sign: ., colour: red }", "Stall has no field 'colour'; expected one of")]
+    [InlineData("Stall: { sign: Nowhere }", "expected the path of an entity near bad, found 'Nowhere'")]
+    [InlineData("Stall: { sign: ., lots: [plum] }", "expected the name of a Goods, found 'plum'")]
+    [InlineData("Stall: { sign: ., lots: [[apple, many]] }", "expected a whole number, found 'many'")]
+    [InlineData("Stall: {}", "expected 'sign' to be set")]
+    [InlineData("Stool: {}", "expected a kind of Component, found 'Stool'")]
+    [InlineData("at: [1, 2]", "expected one number or a list of 3, found a list of 2")]
+    [InlineData("children: { A: { extends: stall, with: { cont: 1 } } }", "found 'cont'")]
+    [InlineData("children: { A: { extends: bad } }", "does not extend or contain itself")]
+    public void A_fault_names_its_file_its_line_and_what_was_expected(string line, string expected)
+    {
+        string fault = Assert.Single(Library($"bad:\n  {line}\n{Stalls}").FindFaults());
+
+        Assert.Matches(@"^templates/stalls\.yaml:[12]: ", fault);
+        Assert.Contains(expected, fault);
+    }
+
+    [Theory]
+    [InlineData("a: {}\nb: [1")]
+    [InlineData("a: {}\na: {}")]
+    [InlineData("a: !Nothing {}")]
+    public void A_malformed_file_is_refused_by_name(string text) =>
+        Assert.StartsWith("templates/stalls.yaml:", Assert.Throws<ContentException>(() => Library(text)).Message);
+
+    private static ContentLibrary Library(string templates) =>
+        new([new("market.yaml", Market), new("templates/stalls.yaml", templates)], typeof(ContentTests).Assembly);
+}
