@@ -1,4 +1,22 @@
 namespace Saltmeadow.Platform;
 
-/// <summary>The services of the machine the game runs on.</summary>
-public static class Device { }
+/// <summary>The services of the machine the game runs on. Each can be replaced before the game starts.</summary>
+public static class Device
+{
+    /// <summary>Where everything that outlasts a run is kept.</summary>
+    public static string DataPath { get; private set; } = "";
+    public static string TemporaryPath => Path.GetTempPath();
+
+    /// <summary>A development run reports no analytics and fakes its advertisements.</summary>
+    public static bool IsDevelopment { get; private set; }
+
+    public static IPreferences Preferences { get; set; } = null!;
+
+    /// <summary>Sets up the local implementation of every service.</summary>
+    public static void Open(string dataPath, bool isDevelopment)
+    {
+        DataPath = dataPath;
+        IsDevelopment = isDevelopment;
+        Preferences = new FilePreferences(dataPath);
+    }
+}

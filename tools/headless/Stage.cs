@@ -21,7 +21,7 @@ public class Stage : IDisposable
 
     /// <summary>The engine, the platform and the game.</summary>
     public static IReadOnlyList<Assembly> Assemblies { get; } =
-    [typeof(Entity).Assembly, typeof(Platform.Device).Assembly, Assembly.Load("Saltmeadow.Game")];
+    [typeof(Entity).Assembly, typeof(Device).Assembly, typeof(GameStart).Assembly];
 
     public ContentLibrary Content { get; }
     public FakeTimeProvider Clock { get; } = new(_firstMorning);

@@ -1,1 +1,8 @@
-return 0;
+using System.CommandLine;
+using Saltmeadow.Playtest;
+
+RootCommand root = new("Drives the real game from outside. Every verb ends its output with one line of JSON.")
+{
+    CheckVerb.Command(),
+};
+return root.Parse(args).Invoke();

@@ -1,0 +1,95 @@
+using System.Reflection;
+
+namespace Saltmeadow.Game.Common.Singleton;
+
+/// <summary>A component of which there is one. It is found on first use, or else made.</summary>
+public abstract class Singleton<T> : Component
+    where T : Singleton<T>, new()
+{
+    private static T? _instance;
+
+    public delegate void OnActivatedDelegate(bool enable, Type type);
+
+    public static event OnActivatedDelegate? onActivated;
+
+    /// <exception cref="InvalidOperationException">The search found more than one.</exception>
+    public static T Instance => _instance.IsAlive() ? _instance : FindOrCreate();
+
+    /// <summary>Whether there is a known instance. Unlike <see cref="Instance"/>, it neither searches nor creates.</summary>
+    public static bool IsAwake => _instance.IsAlive();
+
+    /// <summary>The class's name within the game, such as "UI.Shop.ShopUI".</summary>
+    private static string FullName => typeof(T).FullName!.Replace(typeof(GameStart).Namespace + ".", "");
+
+    public static T Activate()
+    {
+        T instance = Instance;
+        instance.Entity.SetActive(true);
+        return instance;
+    }
+
+    public static void DLog(object? message) => Log.Info($"[CHK]: {FullName}: {message}");
+
+    /// <summary>Destroys the whole entity. The next request finds or makes another instance.</summary>
+    public void InstantClose()
+    {
+        // A window that is closed twice must not make its successor forgotten.
+        if (_instance == this)
+            _instance = null;
+        Entity.Destroy();
+    }
+
+    /// <summary>Destroys this copy and answers false when there is another.</summary>
+    public bool EnsureOneCopy(bool dontdestroy)
+    {
+        if (Scenes.FindAll<T>().Exists(other => other != this && other.GetType() == GetType()))
+        {
+            Entity.Destroy();
+            return false;
+        }
+
+        if (dontdestroy)
+            Entity.KeepAcrossScenes();
+        return true;
+    }
+
+    protected override void OnEnable() => onActivated?.Invoke(true, typeof(T));
+
+    protected override void OnDisable() => onActivated?.Invoke(false, typeof(T));
+
+    protected override void OnQuit() => _instance = null;
+
+    private static T FindOrCreate()
+    {
+        List<T> found = Scenes.FindAll<T>();
+        if (found.Count == 0)
+        {
+            Entity entity =
+                Scenes.FindEntity(FullName) ?? Scenes.FindEntity(FullName + "(Clone)") ?? FromTemplate() ?? Entity.Create(FullName);
+            return _instance = entity.Get<T>() ?? entity.Add<T>();
+        }
+
+        _instance = found[0];
+        if (found.Count == 1)
+            return _instance;
+
+        Log.Error($"Singleton: there are {found.Count} of {typeof(T).Name}");
+        throw new InvalidOperationException($"Too many ({found.Count}) prefab singletons of type: {typeof(T).Name}");
+    }
+
+    private static Entity? FromTemplate()
+    {
+        if (typeof(T).GetCustomAttribute<PrefabAttribute>() is not { } prefab)
+            return null;
+
+        try
+        {
+            return App.Content.Get<Template>(prefab.Name == "" ? FullName : prefab.Name).Spawn();
+        }
+        catch (ContentException fault)
+        {
+            Log.Error($"could not instantiate prefab even though prefab attribute was set: {fault.Message}\n{fault.StackTrace}");
+            return null;
+        }
+    }
+}

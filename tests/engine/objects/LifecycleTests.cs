@@ -1,0 +1,166 @@
+namespace Saltmeadow.Tests;
+
+/// <summary>Writes each of its steps into the log, as "Name.step".</summary>
+public class Diarist : Component
+{
+    protected override void OnCreate() => Write("create");
+
+    protected override void OnEnable() => Write("enable");
+
+    protected override void OnFirstFrame() => Write("first");
+
+    protected override void OnUpdate() => Write("update");
+
+    protected override void OnLateUpdate() => Write("late");
+
+    protected override void OnDisable() => Write("disable");
+
+    protected override void OnDestroy() => Write("destroy");
+
+    protected virtual void Write(string step) => Log.Info($"{Name}.{step}");
+}
+
+[Rank(-1)]
+public sealed class EarlyDiarist : Diarist;
+
+public sealed class Bungler : Diarist
+{
+    protected override void OnUpdate() => throw new InvalidOperationException("dropped it");
+}
+
+public sealed class LifecycleTests : IDisposable
+{
+    private const string SceneFile = """
+        Pair: { children: { A: { Diarist: }, B: { EarlyDiarist: } } }
+        Asleep: { children: { Z: { active: false, Diarist: } } }
+        Empty: {}
+        """;
+
+    private readonly Stage _stage = new(new([new("scenes/all.yaml", SceneFile)], typeof(Diarist).Assembly));
+
+    public void Dispose() => _stage.Dispose();
+
+    [Fact]
+    public void A_scene_is_findable_before_it_is_created_and_then_steps_by_rank()
+    {
+        Scenes.Loaded += _ => Log.Info("loaded");
+        Scenes.LoadFirst("Pair", () => Log.Info($"found:{Scenes.FindAll<Diarist>().Count}"));
+        _stage.Step();
+
+        Assert.Equal(
+            "found:2 B.create B.enable A.create A.enable loaded B.first A.first B.update A.update B.late A.late",
+            TakeDiary()
+        );
+    }
+
+    [Fact]
+    public void Creation_waits_for_the_first_activation_and_happens_once()
+    {
+        var parent = Entity.Create("Parent");
+        parent.SetActive(false);
+        Entity child = Entity.Create("C", parent).Add<Diarist>().Entity;
+        Assert.Equal("", TakeDiary());
+        Assert.Null(Scenes.Find<Diarist>());
+
+        child.SetParent(null);
+        child.SetParent(parent);
+        parent.SetActive(true);
+        Assert.Equal("C.create C.enable C.disable C.enable", TakeDiary());
+
+        _stage.Step(2);
+        Assert.Equal("C.first C.update C.late C.update C.late", TakeDiary());
+    }
+
+    [Fact]
+    public void Destruction_waits_for_the_end_of_the_frame_and_takes_the_children()
+    {
+        var parent = Entity.Create("Parent");
+        object child = Entity.Create("C", parent).Add<Diarist>();
+
+        parent.Destroy();
+        Assert.True(child.IsAlive());
+        Assert.Null(Scenes.Find<Diarist>());
+
+        _stage.Step();
+        Assert.False(child.IsAlive());
+        Assert.EndsWith("C.late C.disable C.destroy", TakeDiary());
+    }
+
+    [Fact]
+    public void Scene_loads_finish_in_order_and_spare_only_what_is_kept()
+    {
+        var kept = Entity.Create("Kept");
+        kept.KeepAcrossScenes();
+        Scenes.Loaded += scene => Log.Info($"+{scene.Name}");
+        Scenes.Load("Asleep");
+        Scenes.Load("Empty");
+        Scenes.LoadAdditive("Asleep");
+        _stage.Step(3);
+        GameLoop.SetFocused(false);
+        Assert.True(kept.IsAlive());
+
+        GameLoop.Quit();
+        Assert.Equal("+Asleep Z.destroy +Empty +Asleep Z.destroy", TakeDiary());
+    }
+
+    [Fact]
+    public void An_exception_is_logged_and_the_frame_goes_on()
+    {
+        Entity.Create("A").Add<Bungler>();
+        Entity.Create("B").Add<Diarist>();
+        _stage.Step();
+
+        _stage.ExpectError("dropped it");
+        Assert.EndsWith("B.update A.late B.late", TakeDiary());
+    }
+
+    [Fact]
+    public void A_sequence_starts_at_once_rests_while_inactive_or_stopped_and_dies_with_its_owner()
+    {
+        int steps = 0;
+        Diarist owner = Entity.Create("A").Add<Diarist>();
+        owner.Run(CountSeconds());
+        Assert.Equal(1, steps);
+
+        owner.Entity.SetActive(false);
+        _stage.Wait(2f);
+        owner.Entity.SetActive(true);
+        Time.Scale = 0f;
+        _stage.Wait(2f);
+        Time.Scale = 1f;
+        _stage.Wait(1.1f);
+        owner.Remove();
+        _stage.Wait(2f);
+        Assert.Equal(2, steps);
+
+        IEnumerable<Wait> CountSeconds()
+        {
+            for (steps++; ; steps++)
+                yield return Wait.Seconds(1f);
+        }
+    }
+
+    [Fact]
+    public void Reparenting_keeps_the_world_pose_and_a_scale_of_zero_does_no_harm()
+    {
+        var parent = Entity.Create("Parent");
+        (parent.Position, parent.Heading, parent.LocalScale) = (new(1, 0, 0), 90f, new(2f));
+        var child = Entity.Create("Child");
+        child.Position = new(5, 0, 0);
+
+        child.SetParent(parent);
+        Assert.True(Vector3.Distance(new(0, 0, 2), child.LocalPosition) < 1e-4f);
+        Assert.Equal(0f, child.Heading, 0.01f);
+
+        parent.LocalScale = Vector3.Zero;
+        child.Position = Vector3.One;
+        Assert.Equal(parent.Position, child.Position);
+    }
+
+    private string TakeDiary()
+    {
+        string diary = string.Join(' ', _stage.Logged.Select(entry => entry.Message));
+        _stage.Logged.Clear();
+        return diary;
+    }
+}

@@ -1,0 +1,54 @@
+namespace Saltmeadow.Headless;
+
+/// <summary>The real game on a <see cref="Stage"/>, with a data folder. It can be quit and started again.</summary>
+public sealed class HeadlessGame : Stage
+{
+    private readonly int _seed;
+    private readonly bool _ownsDataPath;
+    private int _launches;
+
+    /// <param name="dataPath">None gives a temporary folder that is deleted with the game.</param>
+    public HeadlessGame(ContentLibrary content, int seed = 1, string? dataPath = null)
+        : base(content, seed)
+    {
+        _seed = seed;
+        _ownsDataPath = dataPath is null;
+        DataPath = (dataPath is null ? Directory.CreateTempSubdirectory("saltmeadow") : Directory.CreateDirectory(dataPath)).FullName;
+    }
+
+    /// <summary>Raised at every launch, once the device is open and before the game's first step.</summary>
+    public event Action? Launching;
+
+    public string DataPath { get; }
+    public bool IsDevelopment { get; set; }
+
+    /// <summary>Starts the game as a new process would. One that is still running is dropped as if killed.</summary>
+    public void Launch()
+    {
+        Open(_seed + _launches++);
+        Device.Open(DataPath, IsDevelopment);
+        Launching?.Invoke();
+        GameStart.Launch();
+    }
+
+    /// <summary>Closes the window, lets time pass, and starts the game again.</summary>
+    public void Restart(TimeSpan away = default)
+    {
+        GameLoop.Quit();
+        Clock.AdjustTime(Clock.GetUtcNow() + away);
+        Launch();
+    }
+
+    public override void Dispose()
+    {
+        try
+        {
+            base.Dispose();
+        }
+        finally
+        {
+            if (_ownsDataPath)
+                Directory.Delete(DataPath, recursive: true);
+        }
+    }
+}
