@@ -13,7 +13,9 @@ public sealed class HeadlessGame : Stage
     {
         _seed = seed;
         _ownsDataPath = dataPath is null;
-        DataPath = (dataPath is null ? Directory.CreateTempSubdirectory("saltmeadow") : Directory.CreateDirectory(dataPath)).FullName;
+        DataPath = (
+            dataPath is null ? Directory.CreateTempSubdirectory("saltmeadow") : Directory.CreateDirectory(dataPath)
+        ).FullName;
     }
 
     /// <summary>Raised at every launch, once the device is open and before the game's first step.</summary>

@@ -4,7 +4,10 @@ namespace Saltmeadow.Playtest;
 
 internal static class Report
 {
-    private static readonly JsonSerializerOptions _json = new() { PropertyNamingPolicy = JsonNamingPolicy.SnakeCaseLower };
+    private static readonly JsonSerializerOptions _json = new()
+    {
+        PropertyNamingPolicy = JsonNamingPolicy.SnakeCaseLower,
+    };
 
     /// <summary>Prints a verb's last line and gives its exit code.</summary>
     public static int Finish(bool isSound, object figures)

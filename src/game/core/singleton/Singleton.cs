@@ -65,7 +65,10 @@ public abstract class Singleton<T> : Component
         if (found.Count == 0)
         {
             Entity entity =
-                Scenes.FindEntity(FullName) ?? Scenes.FindEntity(FullName + "(Clone)") ?? FromTemplate() ?? Entity.Create(FullName);
+                Scenes.FindEntity(FullName)
+                ?? Scenes.FindEntity(FullName + "(Clone)")
+                ?? FromTemplate()
+                ?? Entity.Create(FullName);
             return _instance = entity.Get<T>() ?? entity.Add<T>();
         }
 
@@ -88,7 +91,9 @@ public abstract class Singleton<T> : Component
         }
         catch (ContentException fault)
         {
-            Log.Error($"could not instantiate prefab even though prefab attribute was set: {fault.Message}\n{fault.StackTrace}");
+            Log.Error(
+                $"could not instantiate prefab even though prefab attribute was set: {fault.Message}\n{fault.StackTrace}"
+            );
             return null;
         }
     }
