@@ -213,7 +213,13 @@ public sealed class AnimatorTests : EngineTest
 
         static AnimationTrack Held(float rise) => new() { Rise = [rise] };
 
-        static AnimationEvent Say(float at, string word) => new() { At = at, Call = "Hear", Argument = word };
+        static AnimationEvent Say(float at, string word) =>
+            new()
+            {
+                At = at,
+                Call = "Hear",
+                Argument = word,
+            };
     }
 
     private sealed class Listener : Component

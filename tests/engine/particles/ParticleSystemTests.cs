@@ -9,7 +9,15 @@ public sealed class ParticleSystemTests : EngineTest
     {
         ParticleSystem system = Entity
             .Create("Effect")
-            .Add(new ParticleSystem { Burst = 5, Rate = 10f, Loop = loops, Life = new(9f) });
+            .Add(
+                new ParticleSystem
+                {
+                    Burst = 5,
+                    Rate = 10f,
+                    Loop = loops,
+                    Life = new(9f),
+                }
+            );
 
         Stage.Wait(2.55f);
 
@@ -20,7 +28,9 @@ public sealed class ParticleSystemTests : EngineTest
     public void Children_start_and_stop_with_their_parent_and_particles_in_flight_live_on()
     {
         ParticleSystem parent = Entity.Create("Effect").Add(new ParticleSystem { PlayOnEnable = false });
-        ParticleSystem child = Entity.Create("Sparks", parent.Entity).Add(new ParticleSystem { Burst = 3, Loop = true });
+        ParticleSystem child = Entity
+            .Create("Sparks", parent.Entity)
+            .Add(new ParticleSystem { Burst = 3, Loop = true });
         parent.Stop();
         Stage.Step();
         Assert.Equal(0, child.Count);
