@@ -29,6 +29,7 @@ public static class GameLoop
         Lifecycle.Updates.Run();
         Sequence.AdvanceAll();
         Tween.AdvanceAll();
+        Crowd.Advance();
 
         Lifecycle.RunFirstFrames();
         Lifecycle.LateUpdates.Run();
