@@ -48,7 +48,8 @@ internal static class Outline
             i = -1;
         }
 
-        float Side(Vector3 from, Vector3 to, Vector3 point) => Vector3.Dot(Vector3.Cross(to - from, point - from), facing);
+        float Side(Vector3 from, Vector3 to, Vector3 point) =>
+            Vector3.Dot(Vector3.Cross(to - from, point - from), facing);
 
         bool Covers(Vector3 a, Vector3 b, Vector3 c, Vector3 point) =>
             Side(a, b, point) > -Tiny && Side(b, c, point) > -Tiny && Side(c, a, point) > -Tiny;

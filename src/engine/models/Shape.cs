@@ -74,7 +74,10 @@ public abstract class Shape
     {
         List<Matrix4x4> poses = [.. Also.Prepend(At).Select(at => Turn.Matrix * Matrix4x4.CreateTranslation(at))];
         foreach (Copies rule in new Copies?[] { Row, Rows, Scatter, Ring }.OfType<Copies>())
-            poses = [.. poses.SelectMany(pose => Enumerable.Range(0, rule.Count).Select(i => rule.Place(pose, i, copies)))];
+            poses =
+            [
+                .. poses.SelectMany(pose => Enumerable.Range(0, rule.Count).Select(i => rule.Place(pose, i, copies))),
+            ];
         return poses;
     }
 

@@ -63,7 +63,11 @@ internal sealed class Surface(Color color, int seed)
         List<Vertex> source = other._vertices;
         for (int i = 0, count = source.Count; i < count; i += 3)
         {
-            (Vertex a, Vertex b, Vertex c) = (Moved(source[i], pose), Moved(source[i + 1], pose), Moved(source[i + 2], pose));
+            (Vertex a, Vertex b, Vertex c) = (
+                Moved(source[i], pose),
+                Moved(source[i + 1], pose),
+                Moved(source[i + 2], pose)
+            );
             Triangle(a, isMirrored ? c : b, isMirrored ? b : c);
         }
     }
@@ -108,7 +112,10 @@ internal sealed class Surface(Color color, int seed)
     }
 
     private static Vertex Moved(Vertex vertex, in Matrix4x4 pose) =>
-        vertex with { Position = Vector3.Transform(vertex.Position, pose) };
+        vertex with
+        {
+            Position = Vector3.Transform(vertex.Position, pose),
+        };
 
     private Color FaceColor() => Color.Shaded(1f - Facets * Chance());
 

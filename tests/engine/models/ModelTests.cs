@@ -10,17 +10,50 @@ public sealed class ModelTests : EngineTest
         ["bevelled box"] = (new BoxShape { Bevel = 0.1f }, 0.94f),
         ["gable"] = (new BoxShape { Taper = new(1, 0) }, 0.5f),
         ["mirrored wedge"] = (new WedgeShape { At = new(2, 0, 2), Mirror = Axes.X | Axes.Z }, 2f),
-        ["grid of cylinders"] = (new CylinderShape { Sides = 4, Row = new() { Count = 3 }, Rows = new() { Count = 2 } }, 3f),
+        ["grid of cylinders"] = (
+            new CylinderShape
+            {
+                Sides = 4,
+                Row = new() { Count = 3 },
+                Rows = new() { Count = 2 },
+            },
+            3f
+        ),
         ["cone"] = (new ConeShape { Sides = 64 }, MathF.PI / 12f),
         ["ball"] = (new BallShape { Sides = 64 }, MathF.PI / 6f),
         ["dome"] = (new DomeShape { Sides = 64 }, MathF.PI / 6f),
         ["blob"] = (new BlobShape { Fine = true, Jitter = 0f }, 0.457f),
-        ["roof"] = (new RoofShape { Tiles = 3, Thickness = 0.1f, Lap = 0.1f }, 0.15f),
+        ["roof"] = (
+            new RoofShape
+            {
+                Tiles = 3,
+                Thickness = 0.1f,
+                Lap = 0.1f,
+            },
+            0.15f
+        ),
         ["hip roof"] = (new HipRoofShape { Lap = 0f }, 1f / 3f),
         ["concave outline"] = (new ExtrudeShape { Points = _ell, Depth = 1f }, 3f),
-        ["concave plan"] = (new ExtrudeShape { Points = _ell, Depth = 1f, Lying = true }, 3f),
+        ["concave plan"] = (
+            new ExtrudeShape
+            {
+                Points = _ell,
+                Depth = 1f,
+                Lying = true,
+            },
+            3f
+        ),
         ["upright beam"] = (new BeamShape { Size = Vector3.One, Path = [Vector3.Zero, new(0, 2, 0)] }, 2f),
-        ["arch"] = (new TorusShape { Size = new(3, 3, 1), Thickness = 1f, Arc = 180f, Segments = 32 }, MathF.PI),
+        ["arch"] = (
+            new TorusShape
+            {
+                Size = new(3, 3, 1),
+                Thickness = 1f,
+                Arc = 180f,
+                Segments = 32,
+            },
+            MathF.PI
+        ),
     };
 
     public static TheoryData<string> Solids => [.. _solids.Keys];
@@ -35,8 +68,15 @@ public sealed class ModelTests : EngineTest
         // Only a closed surface has the same signed volume wherever it is measured from.
         foreach (Vector3 origin in new Vector3[] { Vector3.Zero, new(3, -5, 7) })
         {
-            float volume = mesh.Vertices.ToArray().Chunk(3)
-                .Sum(t => Vector3.Dot(t[0].Position - origin, Vector3.Cross(t[1].Position - t[0].Position, t[2].Position - t[0].Position)) / 6f);
+            float volume = mesh
+                .Vertices.ToArray()
+                .Chunk(3)
+                .Sum(t =>
+                    Vector3.Dot(
+                        t[0].Position - origin,
+                        Vector3.Cross(t[1].Position - t[0].Position, t[2].Position - t[0].Position)
+                    ) / 6f
+                );
             Assert.Equal(expected, volume, tolerance: 0.01f);
         }
     }
@@ -48,7 +88,11 @@ public sealed class ModelTests : EngineTest
         {
             Pieces = new()
             {
-                ["Body"] = new() { At = Vector3.Up, Turn = new() { X = 90f } },
+                ["Body"] = new()
+                {
+                    At = Vector3.Up,
+                    Turn = new() { X = 90f },
+                },
                 ["Body/Arm"] = new() { At = Vector3.Forward, Shapes = [new BoxShape { Centered = true }] },
             },
         };
@@ -68,7 +112,17 @@ public sealed class ModelTests : EngineTest
     {
         (Color red, Color blue) = (new(1f, 0f, 0f), new(0f, 0f, 1f));
         Model part = new() { Shapes = [new BoxShape { Color = red.Shaded(0.5f) }, new BoxShape()] };
-        Model whole = new() { Shapes = [new UseShape { Model = part, Swap = new() { [red] = blue } }] };
+        Model whole = new()
+        {
+            Shapes =
+            [
+                new UseShape
+                {
+                    Model = part,
+                    Swap = new() { [red] = blue },
+                },
+            ],
+        };
 
         Assert.Equal([blue.Shaded(0.5f), Color.White], whole.Merged.Vertices.ToArray().Select(v => v.Color).Distinct());
     }

@@ -25,7 +25,8 @@ public sealed class BeamShape : Shape, IValidated
         {
             Vector3 point = Path[i];
             Vector3 along = (
-                (point - Path[Math.Max(i - 1, 0)]).Normalized + (Path[Math.Min(i + 1, Path.Count - 1)] - point).Normalized
+                (point - Path[Math.Max(i - 1, 0)]).Normalized
+                + (Path[Math.Min(i + 1, Path.Count - 1)] - point).Normalized
             ).Normalized;
 
             // Carrying the sideways direction from point to point keeps the beam from twisting.
