@@ -23,13 +23,20 @@ public static class GameLoop
         {
             Lifecycle.RunFirstFrames();
             Lifecycle.FixedUpdates.Run();
+            Rigidbody.StepAll();
         }
+        Rigidbody.ShowAll();
 
         Lifecycle.RunFirstFrames();
         Lifecycle.Updates.Run();
         Sequence.AdvanceAll();
         Tween.AdvanceAll();
         Crowd.Advance();
+
+        // Every frame, and after all that moves things: a swing that lasts a single frame still hits.
+        Lifecycle.RunFirstFrames();
+        if (Time.Delta > 0f)
+            Triggers.Detect();
 
         Lifecycle.RunFirstFrames();
         Lifecycle.LateUpdates.Run();

@@ -59,6 +59,12 @@ public abstract class Component
 
     protected internal virtual void OnLateUpdate() { }
 
+    /// <summary>A collider of this entity and another, at least one of them a trigger, have begun to overlap.</summary>
+    protected internal virtual void OnTriggerEnter(Collider other) { }
+
+    /// <summary>Does not run when the overlap ends because a collider was switched off or destroyed.</summary>
+    protected internal virtual void OnTriggerExit(Collider other) { }
+
     protected internal virtual void OnDisable() { }
 
     /// <summary>Runs once, also when the entity never became active and <see cref="OnCreate"/> never ran.</summary>
@@ -70,4 +76,7 @@ public abstract class Component
 
     /// <summary>Runs when the program ends, before anything is destroyed.</summary>
     protected internal virtual void OnQuit() { }
+
+    /// <summary>See <see cref="Entity.ReportsMoves"/>. Runs in the middle of the change: take note, read no pose.</summary>
+    internal virtual void OnMoved() { }
 }

@@ -60,6 +60,9 @@ public sealed partial class Entity
     /// <summary>Changes whenever the world pose may have; lets a system skip whatever stands still.</summary>
     public int PoseVersion => Settled()._poseVersion;
 
+    /// <summary>Whether the components are told of the first change after each reading of the world pose.</summary>
+    internal bool ReportsMoves { get; set; }
+
     public Vector3 ToWorld(Vector3 localPoint) => Vector3.Transform(localPoint, WorldMatrix);
 
     /// <summary>Along an axis of scale 0 the answer is 0.</summary>
@@ -99,6 +102,11 @@ public sealed partial class Entity
             return;
 
         _isPoseStale = true;
+        if (ReportsMoves)
+        {
+            foreach (Component component in _components)
+                component.OnMoved();
+        }
         foreach (Entity child in _children)
             child.MarkMoved();
     }

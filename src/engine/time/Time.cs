@@ -25,6 +25,9 @@ public static class Time
     /// <summary>The device's date and time. It can jump either way.</summary>
     public static TimeProvider Clock { get; internal set; } = null!;
 
+    /// <summary>How much of the next physics step has gone by, 0..1.</summary>
+    internal static float FixedProgress => (float)(_unspent / FixedDelta);
+
     internal static void Advance(float seconds)
     {
         UnscaledDelta = MathF.Min(seconds, LongestFrame);
