@@ -56,7 +56,14 @@ internal static class Synthesiser
         }
     }
 
-    private static void AddTone(Span<float> into, SoundLayer layer, Overtone tone, float hertz, float held, Random noise)
+    private static void AddTone(
+        Span<float> into,
+        SoundLayer layer,
+        Overtone tone,
+        float hertz,
+        float held,
+        Random noise
+    )
     {
         Timbre timbre = layer.Timbre;
         float ring = timbre.Ring * tone.Ring;
