@@ -18,6 +18,7 @@ public static class GameLoop
         Scenes.FinishNextRequest();
         Lifecycle.RunFirstFrames();
         App.RunPosted();
+        PointerRouter.Step();
 
         while (Time.TakeFixedStep())
         {

@@ -1,0 +1,6 @@
+namespace Saltmeadow.Engine;
+
+/// <summary>Hides whatever of its children lies outside its rectangle, from the eye and from the pointer.</summary>
+public sealed class Mask : Component, IClipsChildren;
+
+internal interface IClipsChildren;
