@@ -28,6 +28,20 @@ public sealed class Camera : Component
     public float FocalLength =>
         MathF.Min(PictureSize.X, PictureSize.Y) / 2f / MathF.Tan(FieldOfView / 2f * MathX.DegToRad);
 
+    /// <summary>From the world to the picture: x and y in -1..1, and z in 0..1 from near to far.</summary>
+    public Matrix4x4 ViewProjection
+    {
+        get
+        {
+            Vector2 nearSize = PictureSize * (Near / FocalLength);
+            return Matrix4x4.CreateLookToLeftHanded(Entity.Position, Entity.Forward, Entity.Up)
+                * Matrix4x4.CreatePerspectiveLeftHanded(nearSize.X, nearSize.Y, Near, Far);
+        }
+    }
+
+    /// <summary>Whether a box may be in the picture. It errs towards yes, and knows nothing of what hides what.</summary>
+    public bool Sees(Bounds bounds) => new Frustum(ViewProjection).Touches(bounds);
+
     /// <summary>Gives x and y in pixels and z as the depth, which is negative behind the camera.</summary>
     public Vector3 WorldToScreen(Vector3 point)
     {

@@ -7,4 +7,6 @@ namespace Saltmeadow.Engine;
 public readonly record struct Look(Color Tint, Color Paint, Color Flash, bool CastsShadow, bool IsLit)
 {
     public static Look Plain => new(Color.White, Color.White, Color.Clear, CastsShadow: true, IsLit: true);
+
+    public bool IsSeeThrough => Tint.A < 1f;
 }

@@ -3,6 +3,13 @@ namespace Saltmeadow.Engine;
 /// <summary>Draws one mesh at its entity's pose. A model puts one on each of its rigid pieces.</summary>
 public sealed class MeshRenderer : Renderer
 {
+    /// <summary>How long a mesh must stay as it is before it is merged with its neighbours.</summary>
+    private const int FramesToSettle = 45;
+
+    private MeshDraw _last;
+    private Bounds _bounds;
+    private long _changedAt;
+
     [Designer]
     public Mesh? Mesh { get; set; }
 
@@ -25,7 +32,12 @@ public sealed class MeshRenderer : Renderer
 
     protected internal override void Draw(SceneDrawList list)
     {
-        if (Mesh is not null)
-            list.Add(Mesh, Entity.WorldMatrix, new(Tint, Paint, Flash, CastsShadow, IsLit));
+        if (Mesh is null)
+            return;
+
+        var draw = new MeshDraw(Mesh, Entity.WorldMatrix, new(Tint, Paint, Flash, CastsShadow, IsLit));
+        if (draw != _last)
+            (_last, _bounds, _changedAt) = (draw, draw.Bounds, Time.Frame);
+        list.Add(draw, _bounds, isStill: Time.Frame - _changedAt >= FramesToSettle);
     }
 }

@@ -1,0 +1,41 @@
+using System.Runtime.CompilerServices;
+
+namespace Saltmeadow.Desktop;
+
+/// <summary>A mesh with its repeated vertices shared, which spares a software rasteriser much of its work.</summary>
+internal sealed class IndexedMesh
+{
+    private static readonly ConditionalWeakTable<Mesh, IndexedMesh> _known = [];
+
+    private IndexedMesh(Mesh mesh)
+    {
+        Dictionary<Vertex, int> byVertex = [];
+        Dictionary<Vector3, int> byPosition = [];
+        List<Vertex> vertices = [];
+        Indices = new int[mesh.Vertices.Length];
+        ShadowIndices = new int[mesh.Vertices.Length];
+        for (int i = 0; i < Indices.Length; i++)
+        {
+            Vertex vertex = mesh.Vertices[i];
+            // The two triangles of a flat face seldom agree on their normal to the last bit.
+            Vertex key = vertex with
+            {
+                Normal = Vector3.Round(vertex.Normal * byte.MaxValue),
+            };
+            if (byVertex.TryAdd(key, vertices.Count))
+                vertices.Add(vertex);
+            Indices[i] = byVertex[key];
+            byPosition.TryAdd(vertex.Position, Indices[i]);
+            ShadowIndices[i] = byPosition[vertex.Position];
+        }
+        Vertices = [.. vertices];
+    }
+
+    public Vertex[] Vertices { get; }
+    public int[] Indices { get; }
+
+    /// <summary>The same triangles over fewer vertices still, since a shadow needs only their positions.</summary>
+    public int[] ShadowIndices { get; }
+
+    public static IndexedMesh Of(Mesh mesh) => _known.GetValue(mesh, static mesh => new(mesh));
+}

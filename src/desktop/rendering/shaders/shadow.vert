@@ -1,0 +1,6 @@
+layout(location = 0) in vec3 position;
+
+void main()
+{
+    gl_Position = project(position);
+}

@@ -1,0 +1,152 @@
+using Raylib_cs;
+
+namespace Saltmeadow.Desktop;
+
+/// <summary>The window: input comes from it and frames go to it. It may outlive many runs of the game.</summary>
+public sealed class GameWindow : IDisposable
+{
+    private const string Title = "Saltmeadow";
+    private const int SmallestSide = 320;
+
+    private readonly bool _isHidden;
+    private readonly InputReader _input = new();
+    private readonly FramePacer _pacer = new();
+    private readonly ScenePainter _painter;
+    private readonly SceneBatches _world;
+    private readonly ScenePictures _pictures;
+    private readonly Action _releaseAssets;
+
+    /// <summary>Ask <see cref="HasDisplay"/> first: without a display Raylib takes the whole process down.</summary>
+    public GameWindow(int width, int height, bool hidden = false)
+    {
+        _isHidden = hidden;
+        RaylibLog.Capture();
+        Raylib.SetConfigFlags(
+            ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | (hidden ? ConfigFlags.HiddenWindow : 0)
+        );
+        Raylib.InitWindow(width, height, Title);
+        if (!Raylib.IsWindowReady())
+            throw new InvalidOperationException("The window could not be opened.");
+
+        Raylib.SetWindowMinSize(SmallestSide, SmallestSide);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        _painter = new();
+        _world = new();
+        _pictures = new(_painter);
+        _releaseAssets = ReleaseAssets;
+        JoinRun();
+    }
+
+    public static bool HasDisplay => !OperatingSystem.IsLinux() || X11.CanOpenDisplay();
+
+    /// <summary>As of the last <see cref="ReadInput"/>, like the other facts about the window.</summary>
+    public bool IsCloseRequested { get; private set; }
+    public bool IsFocused => Raylib.IsWindowFocused();
+    public bool IsMinimised => Raylib.IsWindowMinimized();
+
+    /// <summary>The draw calls of the last frame.</summary>
+    public int DrawCalls { get; private set; }
+
+    /// <summary>Takes in the window's events. Call it once a frame.</summary>
+    public InputFrame ReadInput()
+    {
+        InputFrame frame = _input.Read();
+        IsCloseRequested |= Raylib.WindowShouldClose();
+        JoinRun();
+        return frame;
+    }
+
+    /// <summary>Shows the game as it stands. Unless the window is hidden, it then waits for the next frame's turn.</summary>
+    public void Draw()
+    {
+        if (!IsMinimised)
+        {
+            Paint();
+            Raylib.SwapScreenBuffer();
+        }
+        if (!_isHidden)
+            _pacer.Wait(App.TargetFrameRate);
+    }
+
+    /// <summary>Shows the sea and the shadow pass alone: the cost of a frame with nothing in it.</summary>
+    public void DrawEmpty()
+    {
+        BeginFrame();
+        PaintWorld(withMeshes: false);
+        DrawCalls = MeshBatch.DrawCalls;
+        Raylib.SwapScreenBuffer();
+    }
+
+    /// <summary>Returns once everything asked of the graphics card is done, so that a frame can be timed.</summary>
+    public unsafe void WaitUntilDrawn() => Gl.Finish();
+
+    /// <summary>Draws the game as it stands into a PNG file.</summary>
+    /// <exception cref="IOException">The file could not be written.</exception>
+    public void SaveScreenshot(string path)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        Paint();
+        Raylib_cs.Image image = Raylib.LoadImageFromScreen();
+        bool isSaved = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        if (!isSaved)
+            throw new IOException($"The screenshot could not be written to {path}.");
+    }
+
+    public void Dispose()
+    {
+        Scenes.ReleasingAssets -= _releaseAssets;
+        _pictures.Dispose();
+        _world.Dispose();
+        _painter.Dispose();
+        Raylib.CloseWindow();
+    }
+
+    /// <summary>A restart wipes the engine's statics, so what the window keeps in them is renewed every frame.</summary>
+    private void JoinRun()
+    {
+        if (Raylib.GetScreenWidth() > 0 && Raylib.GetScreenHeight() > 0)
+            App.ScreenSize = new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Scenes.ReleasingAssets -= _releaseAssets;
+        Scenes.ReleasingAssets += _releaseAssets;
+    }
+
+    private void ReleaseAssets()
+    {
+        _pictures.Release();
+        _world.ReleaseChunks();
+    }
+
+    private void BeginFrame()
+    {
+        JoinRun();
+        MeshBatch.DrawCalls = 0;
+        Raylib.BeginDrawing();
+    }
+
+    private void Paint()
+    {
+        BeginFrame();
+        _pictures.DrawCameras();
+        PaintWorld(withMeshes: true);
+        Rlgl.DrawRenderBatchActive();
+        DrawCalls = MeshBatch.DrawCalls;
+    }
+
+    private void PaintWorld(bool withMeshes)
+    {
+        if (Camera.Main is not { } camera)
+        {
+            Raylib.ClearBackground(Raylib.ColorFromNormalized(Daylight.Current.Haze.Channels));
+            return;
+        }
+
+        var shot = Shot.OfWorld(camera);
+        if (withMeshes)
+            _world.List.Fill(camera, shot.Sun is { } sun ? new Frustum(sun.ViewProjection) : null);
+        else
+            _world.List.Clear();
+        _world.Upload();
+        _painter.PaintWorld(_world, camera, shot);
+    }
+}
