@@ -37,7 +37,7 @@ public sealed class Model : Sprite, IValidated
             Entity child = new(path[(path.LastIndexOf('/') + 1)..])
             {
                 LocalPosition = piece.At,
-                LocalRotation = piece.Turn.Rotation,
+                LocalRotation = piece.Turn,
                 LocalScale = piece.Scale,
             };
             child.Link(entity.Find(ParentOf(path)) ?? entity, null);

@@ -5,11 +5,12 @@ public sealed class ModelPiece
 {
     /// <summary>The pivot, measured from the parent's pivot.</summary>
     public Vector3 At;
-    public Angles Turn = new();
+    public Quaternion Turn = Quaternion.Identity;
     public Vector3 Scale = Vector3.One;
 
     /// <summary>Measured from the pivot.</summary>
     public List<Shape> Shapes = [];
 
-    internal Matrix4x4 Pose => Matrix4x4.CreateScale(Scale) * Turn.Matrix * Matrix4x4.CreateTranslation(At);
+    internal Matrix4x4 Pose =>
+        Matrix4x4.CreateScale(Scale) * Matrix4x4.CreateFromQuaternion(Turn) * Matrix4x4.CreateTranslation(At);
 }

@@ -11,7 +11,7 @@ public abstract class Shape
 
     /// <summary>By default that of whatever holds the shape.</summary>
     public Color? Color;
-    public Angles Turn = new();
+    public Quaternion Turn = Quaternion.Identity;
 
     /// <summary>Puts the shape's middle at <see cref="At"/>, as suits a wheel.</summary>
     public bool Centered;
@@ -72,7 +72,10 @@ public abstract class Shape
 
     private List<Matrix4x4> Poses(Surface copies)
     {
-        List<Matrix4x4> poses = [.. Also.Prepend(At).Select(at => Turn.Matrix * Matrix4x4.CreateTranslation(at))];
+        List<Matrix4x4> poses =
+        [
+            .. Also.Prepend(At).Select(at => Matrix4x4.CreateFromQuaternion(Turn) * Matrix4x4.CreateTranslation(at)),
+        ];
         foreach (Copies rule in new Copies?[] { Row, Rows, Scatter, Ring }.OfType<Copies>())
             poses =
             [

@@ -88,11 +88,7 @@ public sealed class ModelTests : EngineTest
         {
             Pieces = new()
             {
-                ["Body"] = new()
-                {
-                    At = Vector3.Up,
-                    Turn = new() { X = 90f },
-                },
+                ["Body"] = new() { At = Vector3.Up, Turn = Quaternion.Euler(0f, 90f, 0f) },
                 ["Body/Arm"] = new() { At = Vector3.Forward, Shapes = [new BoxShape { Centered = true }] },
             },
         };
