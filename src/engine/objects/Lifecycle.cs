@@ -111,6 +111,7 @@ internal static class Lifecycle
             return;
 
         component.IsRunning = isRunning;
+        (component as Renderer)?.SetListed(isRunning);
         if (!isRunning)
         {
             Guard.Run(component, static c => c.OnDisable());

@@ -1,9 +1,6 @@
 namespace Saltmeadow.Engine;
 
-/// <summary>
-/// A component that puts meshes into the picture while it is running. A subclass that overrides
-/// <see cref="OnEnable"/> or <see cref="OnDisable"/> must call the base.
-/// </summary>
+/// <summary>A component that puts meshes into the picture while it is running.</summary>
 public abstract class Renderer : Component
 {
     private static readonly List<Renderer> _running = [];
@@ -15,14 +12,15 @@ public abstract class Renderer : Component
     /// <summary>Called for each camera that draws; it must not change the game.</summary>
     protected internal abstract void Draw(SceneDrawList list);
 
-    protected internal override void OnEnable()
+    internal void SetListed(bool isListed)
     {
-        _slot = _running.Count;
-        _running.Add(this);
-    }
+        if (isListed)
+        {
+            _slot = _running.Count;
+            _running.Add(this);
+            return;
+        }
 
-    protected internal override void OnDisable()
-    {
         Renderer last = _running[^1];
         last._slot = _slot;
         _running[_slot] = last;
