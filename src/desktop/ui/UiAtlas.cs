@@ -1,0 +1,96 @@
+using Raylib_cs;
+
+namespace Saltmeadow.Desktop;
+
+/// <summary>One texture for all letters, glyphs, icons and panels, packed in shelves as they are first needed.</summary>
+internal sealed class UiAtlas : IDisposable
+{
+    private const int Width = 4096;
+    private const int Height = 2048;
+    private const int ShelfStep = 16;
+    private const int Channels = 4;
+
+    private readonly List<(int Y, int Height, int Used)> _shelves = [];
+    private readonly Dictionary<Key, Rect> _places = [];
+
+    public unsafe UiAtlas()
+    {
+        Texture = new()
+        {
+            Id = Rlgl.LoadTexture(null, Width, Height, PixelFormat.UncompressedR8G8B8A8, 1),
+            Width = Width,
+            Height = Height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        Raylib.SetTextureFilter(Texture, TextureFilter.Bilinear);
+    }
+
+    public Texture2D Texture { get; }
+
+    /// <summary>Something did not fit since the last <see cref="Clear"/>.</summary>
+    public bool Overflowed { get; private set; }
+
+    public bool TryFind(Key key, out Rect uv) => _places.TryGetValue(key, out uv);
+
+    /// <summary>Gives the picture's place in texture coordinates; it has no size when there was no room.</summary>
+    public Rect Add(Key key, Bitmap bitmap)
+    {
+        // A clear frame keeps the filter from reading the neighbours.
+        int width = bitmap.Width + 2;
+        int height = bitmap.Height + 2;
+        if (!TryReserve(width, height, out int x, out int y))
+        {
+            Overflowed = true;
+            return _places[key] = default;
+        }
+
+        byte[] framed = new byte[width * height * Channels];
+        int stride = bitmap.Width * Channels;
+        for (int row = 0; row < bitmap.Height; row++)
+            Array.Copy(bitmap.Bytes, row * stride, framed, ((row + 1) * width + 1) * Channels, stride);
+        Raylib.UpdateTextureRec(Texture, new Rectangle(x, y, width, height), framed);
+        return _places[key] = new(
+            (x + 1f) / Width,
+            (y + 1f) / Height,
+            (float)bitmap.Width / Width,
+            (float)bitmap.Height / Height
+        );
+    }
+
+    public void Clear()
+    {
+        _shelves.Clear();
+        _places.Clear();
+        Overflowed = false;
+    }
+
+    public void Dispose() => Raylib.UnloadTexture(Texture);
+
+    private bool TryReserve(int width, int height, out int x, out int y)
+    {
+        height = (height + ShelfStep - 1) / ShelfStep * ShelfStep;
+        y = 0;
+        for (int i = 0; i < _shelves.Count; i++)
+        {
+            var shelf = _shelves[i];
+            if (shelf.Height == height && shelf.Used + width <= Width)
+            {
+                _shelves[i] = shelf with { Used = shelf.Used + width };
+                (x, y) = (shelf.Used, shelf.Y);
+                return true;
+            }
+
+            y = shelf.Y + shelf.Height;
+        }
+
+        x = 0;
+        if (width > Width || y + height > Height)
+            return false;
+        _shelves.Add((y, height, width));
+        return true;
+    }
+
+    /// <summary>What a picture was made from, and which of its variants it is.</summary>
+    public readonly record struct Key(object? Source, int Variant = 0, Vector2 Size = default);
+}

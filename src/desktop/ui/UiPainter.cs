@@ -1,0 +1,202 @@
+using Raylib_cs;
+
+namespace Saltmeadow.Desktop;
+
+/// <summary>Draws the interface's draw list over the finished scene.</summary>
+/// <param name="scenePictures">Gives the premultiplied texture of a model or a render texture, top row first.</param>
+internal sealed class UiPainter(Func<Sprite, Texture2D> scenePictures) : IDisposable
+{
+    /// <summary>Pictures are made somewhat larger than they are shown, so that filtering does not soften them.</summary>
+    private const float Oversampling = 1.2f;
+    private const int MinPicturePixels = 32;
+    private const int MaxGlyphPixels = 512;
+    private const int MaxPicturePixels = 256;
+    private const int MaxPanelDensity = 4;
+
+    private readonly UiAtlas _atlas = new();
+    private readonly UiBatch _batch = new();
+    private readonly UiPolygon _polygon = new();
+    private readonly Dictionary<(FontWeight, char), LetterField> _letters = [];
+
+    public int DrawCalls => _batch.DrawCalls;
+
+    /// <summary>Makes the pictures that the list needs. That may switch render targets, so it precedes the frame.</summary>
+    public void Prepare(UiDrawList list)
+    {
+        Build(list);
+        if (!_atlas.Overflowed)
+            return;
+
+        _atlas.Clear();
+        Build(list);
+    }
+
+    /// <summary>Draws the list last prepared.</summary>
+    public void Paint() => _batch.Draw(App.ScreenSize);
+
+    public void Dispose()
+    {
+        _batch.Dispose();
+        _atlas.Dispose();
+    }
+
+    private void Build(UiDrawList list)
+    {
+        _batch.Clear();
+        foreach (UiDraw draw in list.Items)
+        {
+            if (draw.Color.A <= 0f || draw.Area.Height <= 0f)
+                continue;
+            if (draw.Letter != 0)
+                AddLetter(draw);
+            else if (draw.Area.Width > 0f)
+                AddPicture(draw);
+        }
+    }
+
+    private void AddLetter(in UiDraw draw)
+    {
+        if (!_letters.TryGetValue((draw.Weight, draw.Letter), out LetterField? field))
+            _letters[(draw.Weight, draw.Letter)] = field = LetterField.Of(draw.Weight, draw.Letter);
+        var key = new UiAtlas.Key(field);
+        if (!_atlas.TryFind(key, out Rect uv))
+            uv = _atlas.Add(key, field.Bitmap);
+
+        float em = draw.Area.Height;
+        float steepness = 2f * LetterField.Range * em * ScaleOf(draw);
+        if (steepness < 1f)
+            return;
+
+        // The blend must end before the distances do, or the letter's box would show.
+        float edge = MathF.Max(0.5f - draw.Spread / (2f * LetterField.Range), 0.5f / steepness);
+        Vector2 pen = draw.Area.Min;
+        _polygon.Reset(Rect.Between(pen + field.Box.Min * em, pen + field.Box.Max * em), uv, 1f, 1f);
+        Emit(draw, _atlas.Texture.Id, new(edge, steepness));
+    }
+
+    private void AddPicture(in UiDraw draw)
+    {
+        if (draw.Sprite is null)
+        {
+            AddPatch(draw, draw.Area, WhitePoint(), _atlas.Texture.Id);
+            return;
+        }
+
+        if (draw.Uv.Width == 0f || draw.Uv.Height == 0f)
+            return;
+
+        // Where the whole sprite would lie; the area is a window on it.
+        Vector2 size = draw.Area.Size / draw.Uv.Size;
+        Vector2 corner = draw.Area.Min - draw.Uv.Min * size;
+        var whole = Rect.Between(corner, corner + size);
+        if (draw.Sprite is PanelSprite panel)
+            AddPanel(draw, whole, panel);
+        else if (draw.Sprite is RenderTexture)
+            AddPatch(draw, whole, new(0f, 1f, 1f, -1f), scenePictures(draw.Sprite).Id);
+        else
+            AddPatch(draw, whole, PlaceOf(draw.Sprite, Vector2.Abs(size) * ScaleOf(draw)), _atlas.Texture.Id);
+    }
+
+    private Rect WhitePoint()
+    {
+        if (!_atlas.TryFind(default, out Rect uv))
+            uv = _atlas.Add(default, new Bitmap(2, 2, static _ => Vector4.One));
+        return Rect.Between(uv.Center, uv.Center);
+    }
+
+    private Rect PlaceOf(Sprite sprite, Vector2 pixels)
+    {
+        int largest = sprite is Glyph { Fades: false } ? MaxGlyphPixels : MaxPicturePixels;
+        int side = Resolution(MathF.Max(pixels.X, pixels.Y), MinPicturePixels, largest);
+        var key = new UiAtlas.Key(sprite, side);
+        if (_atlas.TryFind(key, out Rect uv))
+            return uv;
+        return _atlas.Add(key, sprite is Glyph glyph ? glyph.Rasterize(side) : TextureCopy.Of(scenePictures(sprite), side));
+    }
+
+    private void AddPanel(in UiDraw draw, Rect area, PanelSprite panel)
+    {
+        Vector2 core = panel.CoreOf(area.Size);
+        int density = Resolution(ScaleOf(draw), 1, MaxPanelDensity);
+        var key = new UiAtlas.Key(panel, density, core);
+        if (!_atlas.TryFind(key, out Rect uv))
+            uv = _atlas.Add(key, panel.Rasterize(core, density));
+
+        var margin = new Vector2(panel.Margin);
+        Vector2 corner = Vector2.Min(core, area.Size) / 2f;
+        ReadOnlySpan<Vector2> lines = [area.Min - margin, area.Min + corner, area.Max - corner, area.Max + margin];
+        ReadOnlySpan<Vector2> uvs = [uv.Min, uv.Center, uv.Center, uv.Max];
+        for (int row = 0; row < 3; row++)
+        {
+            float bottomShade = 1f - panel.Gradient * MathX.InverseLerp(lines[3].Y, lines[0].Y, lines[row].Y);
+            float topShade = 1f - panel.Gradient * MathX.InverseLerp(lines[3].Y, lines[0].Y, lines[row + 1].Y);
+            for (int column = 0; column < 3; column++)
+                AddPatch(draw, Cell(lines, column, row), Cell(uvs, column, row), _atlas.Texture.Id, bottomShade, topShade);
+        }
+    }
+
+    private void AddPatch(in UiDraw draw, Rect area, Rect uv, uint texture, float bottomShade = 1f, float topShade = 1f)
+    {
+        if (area.Width == 0f || area.Height == 0f)
+            return;
+
+        // A sweep of more than half a turn is not convex, so each half is a polygon of its own.
+        bool radial = draw.Fill is FillMethod.Clockwise or FillMethod.CounterClockwise;
+        int pieces = radial && draw.FillAmount is > 0.5f and < 1f ? 2 : 1;
+        for (int piece = 0; piece < pieces; piece++)
+        {
+            _polygon.Reset(area, uv, bottomShade, topShade);
+            if (draw.Sprite is not null && draw.Uv != Rect.Unit)
+                _polygon.KeepInside(draw.Area);
+            if (draw.Fill != FillMethod.None && draw.FillAmount < 1f)
+            {
+                if (draw.FillAmount <= 0f)
+                    return;
+                if (radial)
+                    CutSweep(draw, piece * 0.5f, MathF.Min(draw.FillAmount, (piece + 1) * 0.5f));
+                else
+                    CutStraight(draw);
+            }
+
+            Emit(draw, texture, Vector2.Zero);
+        }
+    }
+
+    private void CutStraight(in UiDraw draw)
+    {
+        Vector2 forward = draw.Fill switch
+        {
+            FillMethod.FromLeft => Vector2.UnitX,
+            FillMethod.FromRight => -Vector2.UnitX,
+            FillMethod.FromBottom => Vector2.UnitY,
+            _ => -Vector2.UnitY,
+        };
+        _polygon.Keep(draw.Area.Center + forward * draw.Area.Size * (draw.FillAmount - 0.5f), -forward);
+    }
+
+    /// <summary>Keeps the wedge between two shares of a whole turn.</summary>
+    private void CutSweep(in UiDraw draw, float from, float to)
+    {
+        float hand = draw.Fill == FillMethod.Clockwise ? 1f : -1f;
+        (float fromSin, float fromCos) = float.SinCosPi(2f * from);
+        (float toSin, float toCos) = float.SinCosPi(2f * to);
+        _polygon.Keep(draw.Area.Center, new(hand * fromCos, -fromSin));
+        _polygon.Keep(draw.Area.Center, new(-hand * toCos, toSin));
+    }
+
+    private void Emit(in UiDraw draw, uint texture, Vector2 letter)
+    {
+        _polygon.Transform(draw.Transform);
+        _polygon.KeepInside(draw.Clip);
+        _batch.Add(_polygon.Corners, texture, draw.Color, letter);
+    }
+
+    private static Rect Cell(ReadOnlySpan<Vector2> lines, int column, int row) =>
+        Rect.Between(new(lines[column].X, lines[row].Y), new(lines[column + 1].X, lines[row + 1].Y));
+
+    private static float ScaleOf(in UiDraw draw) => MathF.Sqrt(MathF.Abs(draw.Transform.GetDeterminant()));
+
+    /// <summary>Powers of two only, so that something that grows on screen needs few pictures.</summary>
+    private static int Resolution(float wanted, int least, int most) =>
+        (int)BitOperations.RoundUpToPowerOf2((uint)MathF.Ceiling(Math.Clamp(wanted * Oversampling, least, most)));
+}
