@@ -12,7 +12,11 @@ internal static class TextureCopy
         Raylib_cs.Image image = Raylib.LoadImageFromTexture(texture with { Mipmaps = 1 });
         side = Math.Min(side, texture.Width);
         int step = texture.Width / side;
-        Bitmap copy = new(side, side, pixel => Average(image, (int)pixel.X * step, (side - 1 - (int)pixel.Y) * step, step));
+        Bitmap copy = new(
+            side,
+            side,
+            pixel => Average(image, (int)pixel.X * step, (side - 1 - (int)pixel.Y) * step, step)
+        );
         Raylib.UnloadImage(image);
         return copy;
     }

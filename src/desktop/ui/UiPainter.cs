@@ -111,7 +111,10 @@ internal sealed class UiPainter(Func<Sprite, Texture2D> scenePictures) : IDispos
         var key = new UiAtlas.Key(sprite, side);
         if (_atlas.TryFind(key, out Rect uv))
             return uv;
-        return _atlas.Add(key, sprite is Glyph glyph ? glyph.Rasterize(side) : TextureCopy.Of(scenePictures(sprite), side));
+        return _atlas.Add(
+            key,
+            sprite is Glyph glyph ? glyph.Rasterize(side) : TextureCopy.Of(scenePictures(sprite), side)
+        );
     }
 
     private void AddPanel(in UiDraw draw, Rect area, PanelSprite panel)
@@ -131,7 +134,14 @@ internal sealed class UiPainter(Func<Sprite, Texture2D> scenePictures) : IDispos
             float bottomShade = 1f - panel.Gradient * MathX.InverseLerp(lines[3].Y, lines[0].Y, lines[row].Y);
             float topShade = 1f - panel.Gradient * MathX.InverseLerp(lines[3].Y, lines[0].Y, lines[row + 1].Y);
             for (int column = 0; column < 3; column++)
-                AddPatch(draw, Cell(lines, column, row), Cell(uvs, column, row), _atlas.Texture.Id, bottomShade, topShade);
+                AddPatch(
+                    draw,
+                    Cell(lines, column, row),
+                    Cell(uvs, column, row),
+                    _atlas.Texture.Id,
+                    bottomShade,
+                    topShade
+                );
         }
     }
 

@@ -20,7 +20,12 @@ public sealed class SpriteTests
             Figures =
             [
                 new DiscFigure { Radius = 30f, Color = new(1f, 0f, 0f) },
-                new PolygonFigure { Points = [new(0f, 0f), new(-8f, 26f), new(8f, 26f)], Turn = 90f, Color = new(0f, 0f, 1f) },
+                new PolygonFigure
+                {
+                    Points = [new(0f, 0f), new(-8f, 26f), new(8f, 26f)],
+                    Turn = 90f,
+                    Color = new(0f, 0f, 1f),
+                },
                 new DiscFigure { Radius = 12f, Cut = true },
             ],
         };
