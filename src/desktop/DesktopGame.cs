@@ -1,0 +1,92 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+
+namespace Saltmeadow.Desktop;
+
+/// <summary>Runs the game in a window until the window is closed or the process is told to stop.</summary>
+internal static class DesktopGame
+{
+    private const int Width = 1280;
+    private const int Height = 720;
+
+    private static volatile bool _isStopRequested;
+
+    /// <returns>The process's exit code.</returns>
+    public static int Run(string dataPath, bool isDevelopment)
+    {
+        if (!GameWindow.HasDisplay)
+            return Refuse("Saltmeadow needs a display, and none could be opened.");
+        if (!DataFolder.TryOpen(dataPath, out DataFolder? folder, out string problem))
+            return Refuse(problem);
+
+        using (folder)
+        using (new LogFile(folder.Path))
+        using (PosixSignalRegistration.Create(PosixSignal.SIGINT, RequestStop))
+        using (PosixSignalRegistration.Create(PosixSignal.SIGTERM, RequestStop))
+        {
+            try
+            {
+                Play(folder.Path, isDevelopment);
+                return 0;
+            }
+            catch (Exception exception)
+            {
+                Log.Exception(exception);
+                return Refuse($"Saltmeadow had to stop: {exception.Message}");
+            }
+        }
+    }
+
+    private static void Play(string dataPath, bool isDevelopment)
+    {
+        Task<ContentLibrary> content = Task.Run(() => GameStart.OpenContent(GameStart.ContentFolder));
+        using GameWindow window = new(Width, Height);
+        GameLoop.Start(content.GetAwaiter().GetResult(), TimeProvider.System, Random.Shared.Next());
+        using Speakers speakers = new();
+        Device.Open(dataPath, isDevelopment);
+        GameStart.Launch();
+        try
+        {
+            Loop(window, speakers);
+        }
+        finally
+        {
+            // Quitting saves, so it must also follow a failure of the window.
+            GameLoop.Quit();
+        }
+    }
+
+    private static void Loop(GameWindow window, Speakers speakers)
+    {
+        (bool wasFocused, bool wasMinimised) = (true, false);
+        long lastFrame = Stopwatch.GetTimestamp();
+        while (!window.IsCloseRequested && !_isStopRequested)
+        {
+            InputFrame input = window.ReadInput();
+            if (window.IsFocused != wasFocused)
+                GameLoop.SetFocused(wasFocused = !wasFocused);
+            if (window.IsMinimised != wasMinimised)
+                GameLoop.SetPaused(wasMinimised = !wasMinimised);
+
+            long now = Stopwatch.GetTimestamp();
+            if (!wasMinimised)
+                GameLoop.Step((float)Stopwatch.GetElapsedTime(lastFrame, now).TotalSeconds, input);
+            lastFrame = now;
+
+            speakers.Update();
+            window.Draw();
+        }
+    }
+
+    private static void RequestStop(PosixSignalContext signal)
+    {
+        signal.Cancel = true;
+        _isStopRequested = true;
+    }
+
+    private static int Refuse(string reason)
+    {
+        Console.Error.WriteLine(reason);
+        return 1;
+    }
+}

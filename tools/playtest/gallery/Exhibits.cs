@@ -1,0 +1,62 @@
+namespace Saltmeadow.Playtest;
+
+/// <param name="Arrange">Brings the game to the moment of the picture.</param>
+internal sealed record Exhibit(string Name, Action Arrange);
+
+/// <summary>What the gallery shows, and how each picture is set up.</summary>
+internal static class Exhibits
+{
+    private const float SettleTime = 1f;
+
+    public static IEnumerable<Exhibit> Of(HeadlessGame game) =>
+        [
+            .. game.Content.All<SceneAsset>("maps/").Select(map => new Exhibit($"map-{map}", () => ShowMap(game, map))),
+            .. game
+                .Content.All<Template>("windows/")
+                .Where(window => !window.Name.StartsWith("kit/", StringComparison.Ordinal))
+                .Select(window => new Exhibit($"window-{window}", () => ShowWindow(game, window))),
+            .. game.Content.All<Model>().Select(model => new Exhibit($"model-{model}", () => ShowModel(game, model))),
+        ];
+
+    private static void ShowMap(HeadlessGame game, SceneAsset map)
+    {
+        game.Launch();
+        Scenes.Load(map.Name);
+        game.Wait(SettleTime);
+
+        Bounds land = Scenes
+            .FindAll<Shore>()
+            .Select(shore => Bounds.Around(shore.Entity.Position, new(10f, 0f, 10f)))
+            .Aggregate((all, next) => all.Union(next));
+        Frame(land, Quaternion.Euler(60f, 0f, 0f), margin: 0.85f);
+    }
+
+    private static void ShowWindow(HeadlessGame game, Template window)
+    {
+        game.Launch();
+        window.Spawn();
+        game.Wait(SettleTime);
+    }
+
+    private static void ShowModel(HeadlessGame game, Model model)
+    {
+        game.Launch();
+        Scenes.Load("Studio");
+        game.Step();
+
+        var stand = Entity.Create(model.Name);
+        model.BuildOn(stand);
+        stand.Position = Vector3.Up * -model.Merged.Bounds.Min.Y;
+        Frame(model.Merged.Bounds.Transformed(stand.WorldMatrix), Quaternion.Euler(35f, 205f, 0f), margin: 1f);
+    }
+
+    /// <summary>Adds a camera, which takes over the screen, with the whole box in view.</summary>
+    private static void Frame(Bounds subject, Quaternion view, float margin)
+    {
+        Camera camera = Entity.Create("Gallery camera").Add<Camera>();
+        float distance = margin * subject.Size.Length() / 2f / MathF.Sin(camera.FieldOfView / 2f * MathX.DegToRad);
+        (camera.Near, camera.Far) = (distance / 10f, distance * 4f);
+        camera.Entity.Rotation = view;
+        camera.Entity.Position = subject.Center - camera.Entity.Forward * distance;
+    }
+}
