@@ -4,6 +4,6 @@ using Saltmeadow.Playtest;
 RootCommand root = new("Drives the real game from outside. Every verb ends its output with one line of JSON.")
 {
     CheckVerb.Command(),
- GalleryVerb.Command(),
+    GalleryVerb.Command(),
 };
 return root.Parse(args).Invoke();
