@@ -12,7 +12,7 @@ internal sealed class Surface(Color color, int seed)
     public Color Color { get; set; } = color;
 
     /// <inheritdoc cref="Shape.Facets"/>
-    public float Facets { get; init; }
+    public float Facets { get; set; }
     public Vector3 ScatterStart => _scatterStart ??= Shake();
 
     public Bounds Bounds =>

@@ -21,7 +21,7 @@ public sealed class Daylight : Component, IValidated
 
     /// <summary>The heading along which shadows fall.</summary>
     [Designer]
-    public float SunHeading { get; set; } = 55f;
+    public float SunHeading { get; set; } = 35f;
 
     /// <summary>How white level ground looks in the sun.</summary>
     [Designer]

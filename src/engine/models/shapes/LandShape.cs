@@ -7,6 +7,7 @@ namespace Saltmeadow.Engine;
 public sealed class LandShape : Shape, IValidated
 {
     private const int CornerSteps = 3;
+    private const float CornerBulge = 0.6f;
 
     /// <summary>From the edge of the top downwards.</summary>
     public List<Stratum> Coast = [];
@@ -19,7 +20,7 @@ public sealed class LandShape : Shape, IValidated
     private protected override void Build(Surface surface)
     {
         BuildTop(surface);
-        var rim = Rim().Select(edge => (edge.Point, edge.Outward, Bulge: surface.Chance())).ToArray();
+        var rim = Rim().Select(edge => (edge.Point, edge.Outward, Bulge: BulgeAt(edge.Point, surface))).ToArray();
         Vector3[] upper = [.. rim.Select(edge => edge.Point)];
         foreach (Stratum stratum in Coast)
         {
@@ -31,11 +32,15 @@ public sealed class LandShape : Shape, IValidated
                     + Vector3.Up * (stratum.Y + stratum.Rough * surface.Sway())
                 ),
             ];
-            surface.Color = stratum.Color;
+            (surface.Color, surface.Facets) = (stratum.Color, Facets + stratum.Rough);
             surface.Band(lower, upper);
             upper = lower;
         }
     }
+
+    /// <summary>Even at the corners, so that they are round and meet a neighbour's without a notch.</summary>
+    private float BulgeAt(Vector3 point, Surface surface) =>
+        Vector3.Distance(Vector3.Abs(point), Size.Flat / 2f) < 0.001f ? CornerBulge : surface.Chance();
 
     private int StepsOver(float length) => Math.Max(1, (int)MathF.Round(length / Stride));
 

@@ -12,6 +12,6 @@ public sealed class Stratum
     /// <summary>How much further at a headland. All bands have their headlands in the same places.</summary>
     public float Bulge;
 
-    /// <summary>How far each point strays on its own.</summary>
+    /// <summary>How far each point strays on its own. A rougher band also has more marked facets.</summary>
     public float Rough;
 }
