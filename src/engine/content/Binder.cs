@@ -146,8 +146,8 @@ internal sealed class Binder(ContentLibrary library, Entity? scope = null)
         var list = (IList)Activator.CreateInstance(typeof(List<>).MakeGenericType(itemType))!;
         foreach (ContentNode item in node.Items ?? (node.Text is null ? throw node.Expected("a list") : [node]))
         {
-            if (scope is not null && item.Text?.EndsWith("/*", StringComparison.Ordinal) == true)
-                EntityPaths.Children(scope, item, itemType).ForEach(child => list.Add(child));
+            if (scope is not null && item.Text is [.., '/', '*'] or [.., '/', '*', '*'])
+                EntityPaths.Many(scope, item, itemType).ForEach(child => list.Add(child));
             else
                 list.Add(Read(item, itemType) ?? throw item.Expected($"a {itemType.Name}"));
         }

@@ -25,11 +25,15 @@ internal static class EntityPaths
             ?? throw reference.Expected(what);
     }
 
-    /// <summary>Resolves "Parent/*": the children that are or have what is asked for.</summary>
-    public static List<object> Children(Entity from, ContentNode reference, Type type)
+    /// <summary>
+    /// Resolves "Parent/*" to the children, and "Parent/**" to the descendants, that are or have what is asked for.
+    /// </summary>
+    public static List<object> Many(Entity from, ContentNode reference, Type type)
     {
-        var parent = (Entity)Resolve(from, reference with { Text = reference.Text![..^2] }, typeof(Entity));
-        return [.. parent.Children.ToArray().Select(child => As(child, type)).OfType<object>()];
+        string path = reference.Text!;
+        var parent = (Entity)Resolve(from, reference with { Text = path[..path.LastIndexOf('/')] }, typeof(Entity));
+        IEnumerable<Entity> found = path[^2] == '*' ? parent.Descendants() : parent.Children.ToArray();
+        return [.. found.Select(entity => As(entity, type)).OfType<object>()];
     }
 
     private static Entity? Walk(Entity? entity, string[] path)
