@@ -7,47 +7,12 @@ namespace Saltmeadow.Desktop;
 /// <summary>The interface's triangles for one frame, drawn with one call for each run that shares a texture.</summary>
 internal sealed unsafe class UiBatch : IDisposable
 {
-    private const string VertexShader = """
-        #version 330
-        layout(location = 0) in vec4 place;
-        layout(location = 1) in vec4 tint;
-        layout(location = 2) in vec2 style;
-        uniform vec2 screen;
-        out vec2 uv;
-        out vec4 color;
-        flat out vec2 look;
-        void main() {
-            uv = place.zw;
-            color = tint;
-            look = style;
-            gl_Position = vec4(place.xy / screen * 2.0 - 1.0, 0.0, 1.0);
-        }
-        """;
-
-    // look: a letter's edge and sharpness; zero for a picture.
-    private const string FragmentShader = """
-        #version 330
-        in vec2 uv;
-        in vec4 color;
-        flat in vec2 look;
-        uniform sampler2D texture0;
-        out vec4 result;
-        void main() {
-            vec4 texel = texture(texture0, uv);
-            float ink = clamp((texel.a - look.x) * look.y + 0.5, 0.0, 1.0);
-            result = color * (look.y > 0.0 ? vec4(ink) : texel);
-        }
-        """;
-
     private readonly List<Vertex> _vertices = [];
     private readonly List<(uint Texture, int End)> _runs = [];
-    private readonly Shader _shader = Raylib.LoadShaderFromMemory(VertexShader, FragmentShader);
+    private readonly ShaderProgram _shader = new("interface");
     private readonly uint _array = Rlgl.LoadVertexArray();
-    private readonly int _screenUniform;
     private uint _buffer;
     private int _capacity;
-
-    public UiBatch() => _screenUniform = Raylib.GetShaderLocation(_shader, "screen");
 
     public int DrawCalls => _runs.Count;
 
@@ -84,15 +49,14 @@ internal sealed unsafe class UiBatch : IDisposable
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         Rlgl.DisableDepthTest();
         Rlgl.DisableBackfaceCulling();
-        Rlgl.EnableShader(_shader.Id);
-        Rlgl.SetUniform(_screenUniform, &screenSize, (int)ShaderUniformDataType.Vec2, 1);
+        _shader.Use();
+        _shader.Set("screen", new Vector4(screenSize, 0f, 0f));
         Rlgl.EnableVertexArray(_array);
         Upload();
-        Rlgl.ActiveTextureSlot(0);
         int start = 0;
         foreach ((uint texture, int end) in _runs)
         {
-            Rlgl.EnableTexture(texture);
+            _shader.SetTexture("picture", 0, texture);
             Rlgl.DrawVertexArray(start, end - start);
             start = end;
         }
@@ -108,7 +72,7 @@ internal sealed unsafe class UiBatch : IDisposable
     {
         Rlgl.UnloadVertexBuffer(_buffer);
         Rlgl.UnloadVertexArray(_array);
-        Raylib.UnloadShader(_shader);
+        _shader.Dispose();
     }
 
     private void Add(in UiCorner corner, Color color, Vector2 letter)

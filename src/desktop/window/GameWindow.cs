@@ -14,6 +14,8 @@ public sealed class GameWindow : IDisposable
     private readonly ScenePainter _painter;
     private readonly SceneBatches _world;
     private readonly ScenePictures _pictures;
+    private readonly UiDrawList _interface = new();
+    private readonly UiPainter _interfacePainter;
     private readonly Action _releaseAssets;
 
     /// <summary>Ask <see cref="HasDisplay"/> first: without a display Raylib takes the whole process down.</summary>
@@ -33,6 +35,7 @@ public sealed class GameWindow : IDisposable
         _painter = new();
         _world = new();
         _pictures = new(_painter);
+        _interfacePainter = new(_pictures.TextureOf);
         _releaseAssets = ReleaseAssets;
         JoinRun();
     }
@@ -96,6 +99,7 @@ public sealed class GameWindow : IDisposable
     public void Dispose()
     {
         Scenes.ReleasingAssets -= _releaseAssets;
+        _interfacePainter.Dispose();
         _pictures.Dispose();
         _world.Dispose();
         _painter.Dispose();
@@ -128,9 +132,12 @@ public sealed class GameWindow : IDisposable
     {
         BeginFrame();
         _pictures.DrawCameras();
+        Ui.Draw(_interface);
+        _interfacePainter.Prepare(_interface);
         PaintWorld(withMeshes: true);
+        _interfacePainter.Paint();
         Rlgl.DrawRenderBatchActive();
-        DrawCalls = MeshBatch.DrawCalls;
+        DrawCalls = MeshBatch.DrawCalls + _interfacePainter.DrawCalls;
     }
 
     private void PaintWorld(bool withMeshes)
