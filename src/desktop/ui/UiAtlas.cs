@@ -2,15 +2,16 @@ using Raylib_cs;
 
 namespace Saltmeadow.Desktop;
 
-/// <summary>One texture for all letters, glyphs, icons and panels, packed in shelves as they are first needed.</summary>
+/// <summary>One texture for all letters, glyphs, icons and panels, packed as they are first needed.</summary>
 internal sealed class UiAtlas : IDisposable
 {
     private const int Width = 4096;
     private const int Height = 2048;
-    private const int ShelfStep = 16;
+    private const int ColumnWidth = 16;
     private const int Channels = 4;
 
-    private readonly List<(int Y, int Height, int Used)> _shelves = [];
+    /// <summary>How high each column is filled. A picture goes wherever it lies lowest.</summary>
+    private readonly int[] _filled = new int[Width / ColumnWidth];
     private readonly Dictionary<Key, Rect> _places = [];
 
     public unsafe UiAtlas()
@@ -60,7 +61,7 @@ internal sealed class UiAtlas : IDisposable
 
     public void Clear()
     {
-        _shelves.Clear();
+        Array.Clear(_filled);
         _places.Clear();
         Overflowed = false;
     }
@@ -69,25 +70,20 @@ internal sealed class UiAtlas : IDisposable
 
     private bool TryReserve(int width, int height, out int x, out int y)
     {
-        height = (height + ShelfStep - 1) / ShelfStep * ShelfStep;
-        y = 0;
-        for (int i = 0; i < _shelves.Count; i++)
+        int span = (width + ColumnWidth - 1) / ColumnWidth;
+        (x, y) = (0, Height);
+        for (int first = 0; first + span <= _filled.Length; first++)
         {
-            var shelf = _shelves[i];
-            if (shelf.Height == height && shelf.Used + width <= Width)
-            {
-                _shelves[i] = shelf with { Used = shelf.Used + width };
-                (x, y) = (shelf.Used, shelf.Y);
-                return true;
-            }
-
-            y = shelf.Y + shelf.Height;
+            int floor = 0;
+            foreach (int filled in _filled.AsSpan(first, span))
+                floor = Math.Max(floor, filled);
+            if (floor < y)
+                (x, y) = (first * ColumnWidth, floor);
         }
 
-        x = 0;
-        if (width > Width || y + height > Height)
+        if (y + height > Height)
             return false;
-        _shelves.Add((y, height, width));
+        _filled.AsSpan(x / ColumnWidth, span).Fill(y + height);
         return true;
     }
 

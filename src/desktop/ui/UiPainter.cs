@@ -8,6 +8,7 @@ internal sealed class UiPainter(Func<Sprite, Texture2D> scenePictures) : IDispos
 {
     /// <summary>Pictures are made somewhat larger than they are shown, so that filtering does not soften them.</summary>
     private const float Oversampling = 1.2f;
+    private const float LeastDetail = 0.1f;
     private const int MinPicturePixels = 32;
     private const int MaxGlyphPixels = 512;
     private const int MaxPicturePixels = 256;
@@ -17,6 +18,7 @@ internal sealed class UiPainter(Func<Sprite, Texture2D> scenePictures) : IDispos
     private readonly UiBatch _batch = new();
     private readonly UiPolygon _polygon = new();
     private readonly Dictionary<(FontWeight, char), LetterField> _letters = [];
+    private float _detail = Oversampling;
 
     public int DrawCalls => _batch.DrawCalls;
 
@@ -24,11 +26,14 @@ internal sealed class UiPainter(Func<Sprite, Texture2D> scenePictures) : IDispos
     public void Prepare(UiDrawList list)
     {
         Build(list);
-        if (!_atlas.Overflowed)
-            return;
 
-        _atlas.Clear();
-        Build(list);
+        // A full atlas starts afresh with only this frame's pictures, and coarser ones if even those do not fit.
+        for (float detail = Oversampling; _atlas.Overflowed && detail >= LeastDetail; detail /= 2f)
+        {
+            _detail = detail;
+            _atlas.Clear();
+            Build(list);
+        }
     }
 
     /// <summary>Draws the list last prepared.</summary>
@@ -107,7 +112,10 @@ internal sealed class UiPainter(Func<Sprite, Texture2D> scenePictures) : IDispos
     private Rect PlaceOf(Sprite sprite, Vector2 pixels)
     {
         int largest = sprite is Glyph { Fades: false } ? MaxGlyphPixels : MaxPicturePixels;
-        int side = Resolution(MathF.Max(pixels.X, pixels.Y), MinPicturePixels, largest);
+        float wanted = Math.Clamp(MathF.Max(pixels.X, pixels.Y) * _detail, MinPicturePixels, largest);
+
+        // Powers of two only, so that something that grows on screen needs few pictures.
+        int side = (int)BitOperations.RoundUpToPowerOf2((uint)MathF.Ceiling(wanted));
         var key = new UiAtlas.Key(sprite, side);
         if (_atlas.TryFind(key, out Rect uv))
             return uv;
@@ -120,7 +128,7 @@ internal sealed class UiPainter(Func<Sprite, Texture2D> scenePictures) : IDispos
     private void AddPanel(in UiDraw draw, Rect area, PanelSprite panel)
     {
         Vector2 core = panel.CoreOf(area.Size);
-        int density = Resolution(ScaleOf(draw), 1, MaxPanelDensity);
+        int density = (int)MathF.Ceiling(Math.Clamp(ScaleOf(draw) * _detail, 1f, MaxPanelDensity));
         var key = new UiAtlas.Key(panel, density, core);
         if (!_atlas.TryFind(key, out Rect uv))
             uv = _atlas.Add(key, panel.Rasterize(core, density));
@@ -205,8 +213,4 @@ internal sealed class UiPainter(Func<Sprite, Texture2D> scenePictures) : IDispos
         Rect.Between(new(lines[column].X, lines[row].Y), new(lines[column + 1].X, lines[row + 1].Y));
 
     private static float ScaleOf(in UiDraw draw) => MathF.Sqrt(MathF.Abs(draw.Transform.GetDeterminant()));
-
-    /// <summary>Powers of two only, so that something that grows on screen needs few pictures.</summary>
-    private static int Resolution(float wanted, int least, int most) =>
-        (int)BitOperations.RoundUpToPowerOf2((uint)MathF.Ceiling(Math.Clamp(wanted * Oversampling, least, most)));
 }
