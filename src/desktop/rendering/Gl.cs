@@ -41,7 +41,6 @@ internal static unsafe class Gl
     public const uint CompareMode = 0x884C;
     public const uint CompareToReference = 0x884E;
     public const uint ArrayBuffer = 0x8892;
-    public const uint ElementBuffer = 0x8893;
     public const uint DynamicDraw = 0x88E8;
     public const uint ReadFramebuffer = 0x8CA8;
     public const uint DrawFramebuffer = 0x8CA9;
@@ -168,6 +167,25 @@ internal static unsafe class Gl
 
     // An explicit constructor keeps the runtime from looking the calls up before there is a context to ask.
     static Gl() { }
+
+    /// <summary>Whether the processor stands in for a graphics card.</summary>
+    public static bool IsSoftware
+    {
+        get
+        {
+            const uint RendererName = 0x1F01;
+            string name = new(((delegate* unmanaged<uint, sbyte*>)Find("glGetString"))(RendererName));
+            return name.Contains("llvmpipe") || name.Contains("softpipe") || name.Contains("Software");
+        }
+    }
+
+    /// <summary>Clears the bound framebuffer and opens all of it to drawing.</summary>
+    public static void StartPicture(int width, int height, Color background)
+    {
+        Raylib_cs.Rlgl.Viewport(0, 0, width, height);
+        ClearColor(background.R, background.G, background.B, background.A);
+        Clear(ColorBit | DepthBit);
+    }
 
     /// <summary>Makes a smoothly filtered texture without storage, and leaves it bound.</summary>
     public static uint NewTexture(uint wrap)

@@ -29,6 +29,7 @@ internal sealed class IndexedMesh
             ShadowIndices[i] = byPosition[vertex.Position];
         }
         Vertices = [.. vertices];
+        Planes = [.. Indices.Chunk(3).Select(PlaneOf)];
     }
 
     public Vertex[] Vertices { get; }
@@ -37,5 +38,15 @@ internal sealed class IndexedMesh
     /// <summary>The same triangles over fewer vertices still, since a shadow needs only their positions.</summary>
     public int[] ShadowIndices { get; }
 
+    /// <summary>For each triangle, what gives a positive dot product with the points outside it.</summary>
+    public Vector4[] Planes { get; }
+
     public static IndexedMesh Of(Mesh mesh) => _known.GetValue(mesh, static mesh => new(mesh));
+
+    private Vector4 PlaneOf(int[] corners)
+    {
+        Vector3 origin = Vertices[corners[0]].Position;
+        var normal = Vector3.Cross(Vertices[corners[1]].Position - origin, Vertices[corners[2]].Position - origin);
+        return new(normal, -Vector3.Dot(normal, origin));
+    }
 }

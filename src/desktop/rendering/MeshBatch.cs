@@ -7,18 +7,18 @@ internal sealed unsafe class MeshBatch : IDisposable
 {
     private const int PackedAttributes = 3;
 
+    private static readonly List<int> _picked = [];
+
+    private readonly MergedMeshes _meshes = new();
     private readonly uint _array = Rlgl.LoadVertexArray();
     private readonly uint _vertices;
     private readonly uint _indices;
-    private readonly uint _shadowIndices;
-    private int _count;
-    private int _shadowCount;
 
     public MeshBatch()
     {
         Rlgl.EnableVertexArray(_array);
         _indices = Rlgl.LoadVertexBufferElement(null, 0, true);
-        _shadowIndices = Rlgl.LoadVertexBufferElement(null, 0, true);
+
         _vertices = Rlgl.LoadVertexBuffer(null, 0, true);
         Rlgl.SetVertexAttribute(0, 3, (int)Gl.Float, false, sizeof(MergedVertex), 0);
         Rlgl.EnableVertexAttribute(0);
@@ -34,24 +34,29 @@ internal sealed unsafe class MeshBatch : IDisposable
     /// <summary>The draw calls of all batches since this was last set.</summary>
     public static int DrawCalls { get; set; }
 
-    public void Upload(MeshMerger merged)
+    /// <summary>Replaces the contents, which will be drawn in the order given.</summary>
+    public void Fill(ReadOnlySpan<MeshDraw> meshes)
     {
-        (_count, _shadowCount) = (merged.Indices.Length, merged.ShadowIndices.Length);
-        Upload(_vertices, merged.Vertices);
-        Upload(_indices, merged.Indices);
-        Upload(_shadowIndices, merged.ShadowIndices);
+        _meshes.Merge(meshes);
+        Upload(_vertices, _meshes.Vertices);
     }
 
-    public void Draw() => Draw(_indices, _count);
+    /// <summary>Replaces the contents with meshes whose order does not show.</summary>
+    public void FillSolid(ReadOnlySpan<MeshDraw> meshes)
+    {
+        Fill(meshes);
+        _meshes.SortTallestFirst();
+    }
 
-    public void DrawShadow() => Draw(_shadowIndices, _shadowCount);
+    public void Draw(in Viewpoint view) => Draw(_meshes.Pick(view, forShadows: false, _picked));
+
+    public void DrawShadow(in Viewpoint sun) => Draw(_meshes.Pick(sun, forShadows: true, _picked));
 
     public void Dispose()
     {
         Rlgl.UnloadVertexArray(_array);
         Rlgl.UnloadVertexBuffer(_vertices);
         Rlgl.UnloadVertexBuffer(_indices);
-        Rlgl.UnloadVertexBuffer(_shadowIndices);
     }
 
     private static void Upload<T>(uint buffer, ReadOnlySpan<T> items)
@@ -62,14 +67,14 @@ internal sealed unsafe class MeshBatch : IDisposable
             Gl.BufferData(Gl.ArrayBuffer, items.Length * sizeof(T), data, Gl.DynamicDraw);
     }
 
-    private void Draw(uint indices, int count)
+    private void Draw(ReadOnlySpan<int> indices)
     {
-        if (count == 0)
+        if (indices.IsEmpty)
             return;
 
+        Upload(_indices, indices);
         Rlgl.EnableVertexArray(_array);
-        Gl.BindBuffer(Gl.ElementBuffer, indices);
-        Gl.DrawElements(Gl.Triangles, count, Gl.UnsignedInt, 0);
+        Gl.DrawElements(Gl.Triangles, indices.Length, Gl.UnsignedInt, 0);
         DrawCalls++;
     }
 }

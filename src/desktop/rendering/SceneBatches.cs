@@ -11,7 +11,6 @@ internal sealed class SceneBatches : IDisposable
     /// <summary>How many uploads a chunk may miss before its batch is freed.</summary>
     private const int KeptFor = 600;
 
-    private readonly MeshMerger _merger = new();
     private readonly Dictionary<MeshChunk, ChunkBatch> _chunks = [];
     private readonly MeshBatch _moving = new();
     private readonly MeshBatch _seeThrough = new();
@@ -19,18 +18,24 @@ internal sealed class SceneBatches : IDisposable
 
     public SceneDrawList List { get; } = new();
 
+    /// <summary>Changes when <see cref="DrawStillShadows"/> would draw something else.</summary>
+    public int StillShadowsStamp { get; private set; }
+
     /// <summary>Catches up with <see cref="List"/>.</summary>
     public void Upload()
     {
         _uploads++;
-        _moving.Upload(
-            _merger.Merge(CollectionsMarshal.AsSpan(List.Meshes), CollectionsMarshal.AsSpan(List.ShadowsOnly))
-        );
-        _seeThrough.Upload(_merger.Merge(CollectionsMarshal.AsSpan(List.SeeThrough)));
+        _moving.FillSolid(CollectionsMarshal.AsSpan(List.Meshes));
+        _seeThrough.Fill(CollectionsMarshal.AsSpan(List.SeeThrough));
         foreach (MeshChunk chunk in List.Chunks)
             Upload(chunk);
+        var stillShadows = new HashCode();
         foreach (MeshChunk chunk in List.ShadowChunks)
+        {
             Upload(chunk);
+            stillShadows.Add((chunk, chunk.Version));
+        }
+        StillShadowsStamp = stillShadows.ToHashCode();
 
         foreach ((MeshChunk chunk, ChunkBatch kept) in _chunks)
         {
@@ -42,21 +47,22 @@ internal sealed class SceneBatches : IDisposable
         }
     }
 
-    public void DrawShadows()
+    public void DrawStillShadows(in Viewpoint sun)
     {
-        _moving.DrawShadow();
         foreach (MeshChunk chunk in List.ShadowChunks)
-            _chunks[chunk].Batch.DrawShadow();
+            _chunks[chunk].Batch.DrawShadow(sun);
     }
 
-    public void DrawSolid()
+    public void DrawMovingShadows(in Viewpoint sun) => _moving.DrawShadow(sun);
+
+    public void DrawSolid(in Viewpoint view)
     {
-        _moving.Draw();
+        _moving.Draw(view);
         foreach (MeshChunk chunk in List.Chunks)
-            _chunks[chunk].Batch.Draw();
+            _chunks[chunk].Batch.Draw(view);
     }
 
-    public void DrawSeeThrough() => _seeThrough.Draw();
+    public void DrawSeeThrough(in Viewpoint view) => _seeThrough.Draw(view);
 
     public void ReleaseChunks()
     {
@@ -77,7 +83,7 @@ internal sealed class SceneBatches : IDisposable
         bool isKept = _chunks.TryGetValue(chunk, out ChunkBatch kept);
         MeshBatch batch = isKept ? kept.Batch : new();
         if (!isKept || kept.Version != chunk.Version)
-            batch.Upload(_merger.Merge(chunk.Meshes));
+            batch.FillSolid(chunk.Meshes);
         _chunks[chunk] = new(batch, chunk.Version, _uploads);
     }
 

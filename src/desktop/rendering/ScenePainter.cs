@@ -9,8 +9,8 @@ internal sealed unsafe class ScenePainter : IDisposable
     private readonly ShaderProgram _meshShader = new("mesh");
     private readonly ShadowMap _shadows = new();
     private readonly SeaPainter _sea = new();
-    private readonly Surface _screenSurface = new();
-    private readonly Surface _textureSurface = new();
+    private readonly IScreenSurface _screenSurface = Gl.IsSoftware ? new FilteredSurface() : new SampledSurface();
+    private readonly SampledSurface _textureSurface = new();
 
     /// <summary>Draws a camera's picture to the screen, from batches that were filled for it.</summary>
     public void PaintWorld(SceneBatches scene, Camera camera, in Shot shot)
@@ -65,6 +65,7 @@ internal sealed unsafe class ScenePainter : IDisposable
     {
         Gl.FrontFace(Gl.CounterClockwise);
         Gl.Disable(Gl.DepthTest);
+        Gl.Enable(Gl.Blend);
         Gl.BlendFunc(Gl.SourceAlpha, Gl.OneMinusSourceAlpha);
         Gl.BindFramebuffer(Gl.Framebuffer, 0);
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
@@ -76,7 +77,7 @@ internal sealed unsafe class ScenePainter : IDisposable
     private void PaintSolid(SceneBatches scene, in Shot shot)
     {
         shot.Use(_meshShader, _shadows);
-        scene.DrawSolid();
+        scene.DrawSolid(new(shot.ViewProjection));
         Gl.Enable(Gl.Blend);
         Gl.BlendFunc(Gl.One, Gl.OneMinusSourceAlpha);
     }
@@ -85,7 +86,7 @@ internal sealed unsafe class ScenePainter : IDisposable
     {
         shot.Use(_meshShader, _shadows);
         Rlgl.DisableDepthMask();
-        scene.DrawSeeThrough();
+        scene.DrawSeeThrough(new(shot.ViewProjection));
         Rlgl.EnableDepthMask();
     }
 }

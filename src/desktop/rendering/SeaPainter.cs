@@ -16,6 +16,7 @@ internal sealed unsafe class SeaPainter : IDisposable
     private const float Extent = 4f;
 
     private readonly ShaderProgram _shader = new("sea");
+    private readonly Engine.Mesh _basinMesh = Basin();
     private readonly MeshBatch _basin = new();
     private readonly ShoreMap _shores = new();
     private readonly uint _shoreTexture;
@@ -23,7 +24,6 @@ internal sealed unsafe class SeaPainter : IDisposable
 
     public SeaPainter()
     {
-        _basin.Upload(new MeshMerger().Merge([new(Basin(), Matrix4x4.Identity, Look.Plain)]));
         _rippleTexture = Gl.NewTexture(Gl.Repeat);
         fixed (byte* texels = Ripples())
             Gl.TexImage2D(
@@ -49,18 +49,19 @@ internal sealed unsafe class SeaPainter : IDisposable
         shot.Use(_shader, shadows);
         _shader.Set("deep", sea.Deep);
         _shader.Set("foamColor", sea.Foam);
-        _shader.Set("basin", new Vector4(eye.X, sea.Level, eye.Z, shot.Light.HazeDepth * Extent));
         _shader.Set("shoreArea", new Vector4(_shores.Area.Min, 1f / _shores.Area.Width, 0f));
         _shader.Set("shoreScale", new Vector4(ShoreMap.Reach, ShoreMap.Reach + ShoreMap.Inland, 0f, 0f));
         _shader.Set("cycle", new Vector4((float)(Time.UnscaledNow % Period / Period)));
         _shader.SetTexture("shoreMap", 2, _shoreTexture);
         _shader.SetTexture("rippleMap", 3, _rippleTexture);
 
+        var place = Matrix4x4.CreateScale(shot.Light.HazeDepth * Extent);
+        place.Translation = eye with { Y = sea.Level };
+        _basin.Fill([new(_basinMesh, place, Look.Plain)]);
+
         // The water runs on past the camera's far plane.
         Gl.Enable(Gl.DepthClamp);
-        Gl.Disable(Gl.CullFace);
-        _basin.Draw();
-        Gl.Enable(Gl.CullFace);
+        _basin.Draw(new(shot.ViewProjection));
         Gl.Disable(Gl.DepthClamp);
     }
 

@@ -2,50 +2,75 @@ using Raylib_cs;
 
 namespace Saltmeadow.Desktop;
 
-/// <summary>How far the sunlight gets, as seen from the sun.</summary>
+/// <summary>
+/// How far the sunlight gets, as seen from the sun. The shadows of still things are kept in a layer of their own, and
+/// each frame those of moving things are drawn over a copy of it.
+/// </summary>
 internal sealed unsafe class ShadowMap : IDisposable
 {
-    public const int Resolution = 1024;
+    public const int Resolution = 1536;
 
     /// <summary>Pushes casters away from the sun, by slope and outright, so that no face shades itself.</summary>
     private const float SlopeBias = 1.5f;
     private const float FixedBias = 8f;
 
     private readonly ShaderProgram _shader = new("shadow");
-    private readonly uint _framebuffer = Rlgl.LoadFramebuffer();
+    private readonly Layer _still = new();
+    private readonly Layer _all = new();
+    private (SunView Sun, int Stamp) _stillShows;
 
-    public ShadowMap()
-    {
-        Texture = Gl.NewTexture(Gl.ClampToEdge);
-        Gl.TexImage2D(Gl.Texture2D, 0, Gl.Depth16, Resolution, Resolution, 0, Gl.Depth, Gl.Float, null);
-        Gl.TexParameteri(Gl.Texture2D, Gl.CompareMode, Gl.CompareToReference);
-        Gl.BindFramebuffer(Gl.Framebuffer, _framebuffer);
-        Gl.FramebufferTexture2D(Gl.Framebuffer, Gl.DepthAttachment, Gl.Texture2D, Texture, 0);
-        Gl.DrawBuffer(Gl.None);
-        Gl.ReadBuffer(Gl.None);
-        Gl.BindFramebuffer(Gl.Framebuffer, 0);
-    }
-
-    public uint Texture { get; }
+    public uint Texture => _all.Texture;
 
     public void Draw(SceneBatches scene, in SunView sun)
     {
-        Gl.BindFramebuffer(Gl.Framebuffer, _framebuffer);
+        var view = new Viewpoint(sun.ViewProjection);
         Rlgl.Viewport(0, 0, Resolution, Resolution);
-        Gl.Clear(Gl.DepthBit);
         Gl.Enable(Gl.PolygonOffsetFill);
         Gl.PolygonOffset(SlopeBias, FixedBias);
         _shader.Use();
         _shader.Set("viewProjection", sun.ViewProjection);
-        scene.DrawShadows();
+
+        Gl.BindFramebuffer(Gl.Framebuffer, _still.Framebuffer);
+        if (_stillShows != (sun, scene.StillShadowsStamp))
+        {
+            _stillShows = (sun, scene.StillShadowsStamp);
+            Gl.Clear(Gl.DepthBit);
+            scene.DrawStillShadows(view);
+        }
+        Gl.BindFramebuffer(Gl.DrawFramebuffer, _all.Framebuffer);
+        Gl.BlitFramebuffer(0, 0, Resolution, Resolution, 0, 0, Resolution, Resolution, Gl.DepthBit, Gl.Nearest);
+        scene.DrawMovingShadows(view);
         Gl.Disable(Gl.PolygonOffsetFill);
     }
 
     public void Dispose()
     {
-        uint framebuffer = _framebuffer;
-        Gl.DeleteFramebuffers(1, &framebuffer);
-        Rlgl.UnloadTexture(Texture);
+        _still.Dispose();
+        _all.Dispose();
         _shader.Dispose();
+    }
+
+    private sealed class Layer : IDisposable
+    {
+        public Layer()
+        {
+            Gl.TexImage2D(Gl.Texture2D, 0, Gl.Depth16, Resolution, Resolution, 0, Gl.Depth, Gl.Float, null);
+            Gl.TexParameteri(Gl.Texture2D, Gl.CompareMode, Gl.CompareToReference);
+            Gl.BindFramebuffer(Gl.Framebuffer, Framebuffer);
+            Gl.FramebufferTexture2D(Gl.Framebuffer, Gl.DepthAttachment, Gl.Texture2D, Texture, 0);
+            Gl.DrawBuffer(Gl.None);
+            Gl.ReadBuffer(Gl.None);
+            Gl.BindFramebuffer(Gl.Framebuffer, 0);
+        }
+
+        public uint Texture { get; } = Gl.NewTexture(Gl.ClampToEdge);
+        public uint Framebuffer { get; } = Rlgl.LoadFramebuffer();
+
+        public void Dispose()
+        {
+            uint framebuffer = Framebuffer;
+            Gl.DeleteFramebuffers(1, &framebuffer);
+            Rlgl.UnloadTexture(Texture);
+        }
     }
 }

@@ -29,11 +29,11 @@ public sealed class Daylight : Component, IValidated
 
     /// <summary>How white level ground looks in the shade.</summary>
     [Designer]
-    public Color SkyLight { get; set; } = new(0.64f, 0.71f, 0.83f);
+    public Color SkyLight { get; set; } = new(0.66f, 0.73f, 0.85f);
 
     /// <summary>How a white underside looks.</summary>
     [Designer]
-    public Color GroundLight { get; set; } = new(0.62f, 0.58f, 0.58f);
+    public Color GroundLight { get; set; } = new(0.68f, 0.64f, 0.6f);
 
     [Designer]
     public Color Haze { get; set; } = new(0.78f, 0.92f, 0.97f);

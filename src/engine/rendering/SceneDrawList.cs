@@ -4,19 +4,24 @@ namespace Saltmeadow.Engine;
 public sealed class SceneDrawList
 {
     private readonly Dictionary<(int X, int Z), MeshChunk> _chunks = [];
+    private readonly Comparison<MeshDraw> _farthestFirst;
+    private readonly Comparison<MeshChunk> _nearestFirst;
     private Frustum _view;
     private Frustum? _sunView;
 
-    /// <summary>Solid meshes in view that have moved or changed of late.</summary>
-    public List<MeshDraw> Meshes { get; } = [];
+    public SceneDrawList()
+    {
+        _farthestFirst = (a, b) => DepthOf(b.Bounds).CompareTo(DepthOf(a.Bounds));
+        _nearestFirst = (a, b) => DepthOf(a.Bounds).CompareTo(DepthOf(b.Bounds));
+    }
 
-    /// <summary>Meshes like <see cref="Meshes"/> that are out of view, but whose shadows may not be.</summary>
-    public List<MeshDraw> ShadowsOnly { get; } = [];
+    /// <summary>Solid meshes that have moved or changed of late, and that are in view or whose shadows may be.</summary>
+    public List<MeshDraw> Meshes { get; } = [];
 
     /// <summary>Farthest first. They cast no shadow.</summary>
     public List<MeshDraw> SeeThrough { get; } = [];
 
-    /// <summary>The chunks in view.</summary>
+    /// <summary>The chunks in view, nearest first.</summary>
     public List<MeshChunk> Chunks { get; } = [];
 
     /// <summary>The chunks, in view or not, whose shadows may be in view.</summary>
@@ -24,10 +29,6 @@ public sealed class SceneDrawList
 
     /// <summary>The camera that the list is being filled for, for renderers that face it.</summary>
     public Camera Camera { get; private set; } = null!;
-
-    private readonly Comparison<MeshDraw> _farthestFirst;
-
-    public SceneDrawList() => _farthestFirst = (a, b) => DepthOf(b).CompareTo(DepthOf(a));
 
     /// <summary>Asks every running renderer for its meshes.</summary>
     /// <param name="sunView">The space from which shadows are cast, or none for a picture without shadows.</param>
@@ -52,12 +53,12 @@ public sealed class SceneDrawList
             if (IsInSun(chunk.Bounds))
                 ShadowChunks.Add(chunk);
         }
+        Chunks.Sort(_nearestFirst);
     }
 
     public void Clear()
     {
         Meshes.Clear();
-        ShadowsOnly.Clear();
         SeeThrough.Clear();
         Chunks.Clear();
         ShadowChunks.Clear();
@@ -75,16 +76,13 @@ public sealed class SceneDrawList
         }
         else if (isStill)
             ChunkAt(bounds.Center).Offer(draw, bounds);
-        else if (_view.Touches(bounds))
+        else if (_view.Touches(bounds) || (draw.Look.CastsShadow && IsInSun(bounds)))
             Meshes.Add(draw);
-        else if (draw.Look.CastsShadow && IsInSun(bounds))
-            ShadowsOnly.Add(draw);
     }
 
     private bool IsInSun(in Bounds bounds) => _sunView is { } sunView && sunView.Touches(bounds);
 
-    private float DepthOf(in MeshDraw draw) =>
-        Vector3.DistanceSquared(Vector3.Transform(draw.Mesh.Bounds.Center, draw.World), Camera.Entity.Position);
+    private float DepthOf(in Bounds bounds) => Vector3.DistanceSquared(bounds.Center, Camera.Entity.Position);
 
     private MeshChunk ChunkAt(Vector3 point)
     {

@@ -11,8 +11,8 @@ public readonly record struct SunView(Matrix4x4 ViewProjection, float TexelSize)
     /// <summary>How far towards the sun, beyond what is in view, a thing may stand and still cast its shadow.</summary>
     private const float CasterReach = 25f;
 
-    /// <summary>The view grows in steps of this, so that its texels keep their size from frame to frame.</summary>
-    private const float SizeStep = 4f;
+    /// <summary>The view grows and moves in strides of this, so that most frames can reuse the last one's shadows.</summary>
+    private const float Stride = 6f;
 
     /// <summary>The least slope at which a line of sight is taken to meet the ground.</summary>
     private const float FlattestSight = 0.25f;
@@ -20,15 +20,16 @@ public readonly record struct SunView(Matrix4x4 ViewProjection, float TexelSize)
     /// <summary>Fits the view to a camera. It moves by whole texels, so the edges of shadows do not crawl.</summary>
     public static SunView Covering(Camera camera, Vector3 sunDirection, int resolution)
     {
-        // The picture's top is kept towards the camera's, where the fit is tightest.
+        // The map's sides are kept roughly along the world's, as the camera's picture is.
         Vector3 up = MathF.Abs(sunDirection.Z) < 0.99f ? Vector3.Forward : Vector3.Up;
         var view = Matrix4x4.CreateLookToLeftHanded(Vector3.Zero, sunDirection, up);
         Bounds seen = SeenBy(camera, view);
 
-        Vector3 size =
-            Vector3.Round(seen.Size / SizeStep + new Vector3(0.1f), MidpointRounding.ToPositiveInfinity) * SizeStep;
+        // One stride is spare for the rounding of the middle. The nudge keeps a round size from flickering.
+        Vector3 size = Vector3.Round(seen.Size / Stride + new Vector3(1.51f)) * Stride;
         Vector3 texel = size / resolution;
-        Vector3 min = Vector3.Round(seen.Center / texel) * texel - size / 2f;
+        Vector3 middle = Vector3.Round(seen.Center / Stride) * Stride;
+        Vector3 min = Vector3.Round(middle / texel) * texel - size / 2f;
         Vector3 max = min + size;
         return new(
             view

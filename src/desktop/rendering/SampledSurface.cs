@@ -4,7 +4,7 @@ using Color = Saltmeadow.Engine.Color;
 namespace Saltmeadow.Desktop;
 
 /// <summary>Somewhere to draw with smooth edges: colour and depth with several samples to a pixel.</summary>
-internal sealed unsafe class Surface : IDisposable
+internal sealed unsafe class SampledSurface : IScreenSurface
 {
     private const int Samples = 4;
 
@@ -15,7 +15,6 @@ internal sealed unsafe class Surface : IDisposable
     private int _width;
     private int _height;
 
-    /// <summary>Clears the surface and directs drawing to it.</summary>
     public void Begin(int width, int height, Color background)
     {
         Gl.BindFramebuffer(Gl.Framebuffer, _framebuffer);
@@ -25,9 +24,7 @@ internal sealed unsafe class Surface : IDisposable
             Allocate(_color, Gl.Rgba8, Gl.ColorAttachment);
             Allocate(_depth, Gl.Depth24, Gl.DepthAttachment);
         }
-        Rlgl.Viewport(0, 0, width, height);
-        Gl.ClearColor(background.R, background.G, background.B, background.A);
-        Gl.Clear(Gl.ColorBit | Gl.DepthBit);
+        Gl.StartPicture(width, height, background);
     }
 
     public void CopyToScreen() => CopyTo(0);

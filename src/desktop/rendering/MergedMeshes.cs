@@ -1,0 +1,109 @@
+using System.Runtime.InteropServices;
+
+namespace Saltmeadow.Desktop;
+
+/// <summary>A vertex in world space, with its mesh's look applied. The shaders read it in this order.</summary>
+/// <param name="Normal">Mapped to 0..1; the fourth byte says whether the vertex is lit.</param>
+internal readonly record struct MergedVertex(Vector3 Position, uint Normal, uint Color, uint Flash);
+
+/// <summary>
+/// Copies of meshes as one list of vertices, so that they take one draw call between them. The triangles are picked
+/// anew for each view: a software rasteriser takes fifty times as long to reject one as it takes to skip it here.
+/// </summary>
+internal sealed class MergedMeshes
+{
+    private const float Tiny = 1e-20f;
+
+    private readonly List<MergedVertex> _vertices = [];
+    private readonly List<Part> _parts = [];
+    private int _indexCount;
+
+    public ReadOnlySpan<MergedVertex> Vertices => CollectionsMarshal.AsSpan(_vertices);
+
+    /// <summary>Replaces the contents.</summary>
+    public void Merge(ReadOnlySpan<MeshDraw> meshes)
+    {
+        _vertices.Clear();
+        _parts.Clear();
+        _indexCount = 0;
+        foreach (ref readonly MeshDraw draw in meshes)
+            Add(draw);
+    }
+
+    /// <summary>Puts the ground after whatever stands on it, so that no hidden pixel of it is shaded.</summary>
+    public void SortTallestFirst() => _parts.Sort(static (a, b) => b.Bounds.Max.Y.CompareTo(a.Bounds.Max.Y));
+
+    /// <summary>The triangles that face the eye, of the meshes in view, as indices into <see cref="Vertices"/>.</summary>
+    public ReadOnlySpan<int> Pick(in Viewpoint view, bool forShadows, List<int> scratch)
+    {
+        CollectionsMarshal.SetCount(scratch, _indexCount);
+        Span<int> picked = CollectionsMarshal.AsSpan(scratch);
+        Frustum frustum = view.Frustum;
+        int count = 0;
+        foreach (ref readonly Part part in CollectionsMarshal.AsSpan(_parts))
+        {
+            if ((forShadows && !part.CastsShadow) || !frustum.Touches(part.Bounds))
+                continue;
+
+            var eye = Vector4.Transform(view.Eye, part.ToMesh);
+            int[] indices = forShadows ? part.Mesh.ShadowIndices : part.Mesh.Indices;
+            (int second, int third) = part.IsMirrored ? (2, 1) : (1, 2);
+            Vector4[] planes = part.Mesh.Planes;
+            for (int triangle = 0; triangle < planes.Length; triangle++)
+            {
+                if (Vector4.Dot(planes[triangle], eye) < 0f)
+                    continue;
+
+                picked[count++] = part.FirstVertex + indices[triangle * 3];
+                picked[count++] = part.FirstVertex + indices[triangle * 3 + second];
+                picked[count++] = part.FirstVertex + indices[triangle * 3 + third];
+            }
+        }
+        return picked[..count];
+    }
+
+    private void Add(in MeshDraw draw)
+    {
+        var mesh = IndexedMesh.Of(draw.Mesh);
+        (Matrix4x4 world, Look look) = (draw.World, draw.Look);
+        (Vector3 x, Vector3 y, Vector3 z) = (world.X.AsVector3(), world.Y.AsVector3(), world.Z.AsVector3());
+        bool isMirrored = Vector3.Dot(Vector3.Cross(x, y), z) < 0f;
+        // A mesh squashed flat has no inverse; all its triangles are then picked, and OpenGL sorts them out.
+        Matrix4x4 toMesh = Matrix4x4.Invert(world, out Matrix4x4 inverse) ? inverse : default;
+        int first = _vertices.Count;
+        _parts.Add(new(mesh, toMesh, draw.Bounds, first, isMirrored, look.CastsShadow));
+        _indexCount += mesh.Indices.Length;
+
+        // Cofactors keep normals upright under an uneven scale, and unlike an inverse they exist at a scale of 0.
+        float outwards = isMirrored ? -1f : 1f;
+        (x, y, z) = (Vector3.Cross(y, z) * outwards, Vector3.Cross(z, x) * outwards, Vector3.Cross(x, y) * outwards);
+        Vector4 tint = look.Tint.Channels;
+        Vector4 paintedTint = tint * look.Paint.WithAlpha(1f).Channels;
+        uint flash = ColorPacking.Pack(look.Flash.Channels);
+        var normalOffset = new Vector4(0.5f, 0.5f, 0.5f, look.IsLit ? 1f : 0f);
+
+        CollectionsMarshal.SetCount(_vertices, first + mesh.Vertices.Length);
+        Span<MergedVertex> added = CollectionsMarshal.AsSpan(_vertices)[first..];
+        for (int i = 0; i < added.Length; i++)
+        {
+            ref readonly Vertex vertex = ref mesh.Vertices[i];
+            Vector3 normal = x * vertex.Normal.X + y * vertex.Normal.Y + z * vertex.Normal.Z;
+            normal *= 0.5f / (normal.Length() + Tiny);
+            added[i] = new(
+                Vector3.Transform(vertex.Position, world),
+                ColorPacking.Pack(normal.AsVector4() + normalOffset),
+                ColorPacking.Pack(vertex.Color.Channels * (vertex.IsPaintable ? paintedTint : tint)),
+                flash
+            );
+        }
+    }
+
+    private readonly record struct Part(
+        IndexedMesh Mesh,
+        Matrix4x4 ToMesh,
+        Bounds Bounds,
+        int FirstVertex,
+        bool IsMirrored,
+        bool CastsShadow
+    );
+}

@@ -1,0 +1,83 @@
+namespace Saltmeadow.Tests;
+
+public sealed class SceneDrawListTests : EngineTest
+{
+    private static readonly Mesh _triangle = new([
+        new(Vector3.Zero, Vector3.Up, Color.White),
+        new(Vector3.Forward, Vector3.Up, Color.White),
+        new(Vector3.Right, Vector3.Up, Color.White),
+    ]);
+
+    private readonly SceneDrawList _list = new();
+    private readonly Camera _camera = Entity.Create("Camera").Add<Camera>();
+
+    public SceneDrawListTests()
+    {
+        _camera.Entity.Rotation = Quaternion.Euler(50f, 0f, 0f);
+        _camera.Entity.Position = _camera.Entity.Forward * -25f;
+    }
+
+    [Theory]
+    [InlineData(640f, 360f, 25f, true)]
+    [InlineData(1275f, 715f, 25f, true)]
+    [InlineData(1300f, 360f, 25f, false)]
+    [InlineData(640f, -20f, 25f, false)]
+    [InlineData(640f, 360f, -5f, false)]
+    [InlineData(640f, 360f, 250f, false)]
+    public void The_camera_sees_what_falls_on_its_screen(float x, float y, float depth, bool isSeen) =>
+        Assert.Equal(isSeen, _camera.Sees(Bounds.Around(_camera.ScreenToWorld(new(x, y, depth)), new(0.1f))));
+
+    [Fact]
+    public void A_mesh_joins_a_chunk_while_it_is_still_and_leaves_it_at_the_first_change()
+    {
+        (MeshRenderer rock, MeshRenderer tree) = (Place(Vector3.Zero), Place(Vector3.Right));
+        _list.Fill(_camera);
+        Stage.Wait(1f);
+        _list.Fill(_camera);
+        MeshChunk chunk = Assert.Single(_list.Chunks);
+        int version = chunk.Version;
+        _list.Fill(_camera);
+        Assert.Equal((2, 0, version), (chunk.Meshes.Length, _list.Meshes.Count, chunk.Version));
+
+        tree.Flash = Color.White;
+        _list.Fill(_camera);
+        Assert.Equal((1, 1), (chunk.Meshes.Length, _list.Meshes.Count));
+        Assert.NotEqual(version, chunk.Version);
+
+        rock.Entity.SetActive(false);
+        _list.Fill(_camera);
+        Assert.Empty(_list.Chunks);
+        Assert.Single(_list.Meshes);
+    }
+
+    [Fact]
+    public void A_mesh_out_of_view_is_drawn_only_for_a_shadow_that_falls_into_view()
+    {
+        Vector3 sun = Daylight.Current.SunDirection;
+        Place(sun * -20f);
+        Place(new(300f, 0f, 0f));
+
+        _list.Fill(_camera);
+        Assert.Empty(_list.Meshes);
+        _list.Fill(_camera, new Frustum(SunView.Covering(_camera, sun, 1024).ViewProjection));
+        Assert.Single(_list.Meshes);
+    }
+
+    [Fact]
+    public void See_through_meshes_come_farthest_first()
+    {
+        foreach (float z in new[] { 0f, 4f, -3f })
+            Place(new(0f, 0f, z)).Tint = Color.White.WithAlpha(0.5f);
+
+        _list.Fill(_camera);
+
+        Assert.Equal([4f, 0f, -3f], _list.SeeThrough.Select(draw => draw.World.Translation.Z));
+    }
+
+    private static MeshRenderer Place(Vector3 position)
+    {
+        var entity = Entity.Create("Thing");
+        entity.Position = position;
+        return entity.Add(new MeshRenderer { Mesh = _triangle });
+    }
+}
