@@ -165,6 +165,8 @@ internal static unsafe class Gl
         "glUniform1i"
     );
 
+    public static readonly delegate* unmanaged<void> Flush = (delegate* unmanaged<void>)Find("glFlush");
+
     // An explicit constructor keeps the runtime from looking the calls up before there is a context to ask.
     static Gl() { }
 

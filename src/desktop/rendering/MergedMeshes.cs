@@ -8,7 +8,7 @@ internal readonly record struct MergedVertex(Vector3 Position, uint Normal, uint
 
 /// <summary>
 /// Copies of meshes as one list of vertices, so that they take one draw call between them. The triangles are picked
-/// anew for each view: a software rasteriser takes fifty times as long to reject one as it takes to skip it here.
+/// anew for each view: a software rasteriser takes far longer to reject one than it takes to skip it here.
 /// </summary>
 internal sealed class MergedMeshes
 {

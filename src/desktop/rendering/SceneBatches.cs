@@ -6,10 +6,12 @@ namespace Saltmeadow.Desktop;
 /// A draw list on the graphics card: a lasting batch for each chunk, and two that are merged anew each frame, for
 /// what moves and for what is see-through.
 /// </summary>
-internal sealed class SceneBatches : IDisposable
+internal sealed unsafe class SceneBatches : IDisposable
 {
     /// <summary>How many uploads a chunk may miss before its batch is freed.</summary>
     private const int KeptFor = 600;
+
+    private const int ChunksPerFlush = 4;
 
     private readonly Dictionary<MeshChunk, ChunkBatch> _chunks = [];
     private readonly MeshBatch _moving = new();
@@ -58,8 +60,13 @@ internal sealed class SceneBatches : IDisposable
     public void DrawSolid(in Viewpoint view)
     {
         _moving.Draw(view);
-        foreach (MeshChunk chunk in List.Chunks)
-            _chunks[chunk].Batch.Draw(view);
+        for (int i = 0; i < List.Chunks.Count; i++)
+        {
+            _chunks[List.Chunks[i]].Batch.Draw(view);
+            // A software rasteriser can then fill these triangles while it sets up the next.
+            if (i % ChunksPerFlush == 0)
+                Gl.Flush();
+        }
     }
 
     public void DrawSeeThrough(in Viewpoint view) => _seeThrough.Draw(view);

@@ -6,7 +6,7 @@ out vec4 result;
 const vec3 Weights = vec3(0.5, 0.35, 0.15);
 
 // The farthest that a pixel looks along an edge, in pixels.
-const float Reach = 2.5;
+const float Reach = 3.0;
 
 vec3 colorAt(vec2 offset)
 {
@@ -20,8 +20,12 @@ void main()
     vec2 edge = vec2(falling - rising, rising + falling);
 
     // The nearer an edge is to level or upright, the longer its steps are. Without contrast this comes to nothing.
-    vec2 along = edge / (min(abs(edge.x), abs(edge.y)) + 0.25 * length(edge) + 0.03);
-    along = clamp(along, -Reach, Reach) * 0.5;
-    vec3 here = texelFetch(picture, ivec2(gl_FragCoord.xy), 0).rgb;
-    result = vec4((here + colorAt(along) + colorAt(-along)) / 3.0, 1.0);
+    vec2 along = edge / (min(abs(edge.x), abs(edge.y)) + 0.25 * length(edge) + 0.015);
+    along = clamp(along, -Reach, Reach);
+    vec3 near = (colorAt(along * 0.2) + colorAt(along * -0.2)) / 2.0;
+    vec3 far = (colorAt(along * 0.75) + colorAt(along * -0.75)) / 2.0;
+
+    // Far samples that differ more than the edge's two sides do have run into something else.
+    float trust = clamp(1.5 - 2.0 * length(far - near) / (length(edge) + 0.001), 0.0, 1.0);
+    result = vec4(mix(near, far, 0.5 * trust), 1.0);
 }
