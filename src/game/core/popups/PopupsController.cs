@@ -1,0 +1,56 @@
+using Saltmeadow.Game.Common.ModalWindow.Ui;
+
+namespace Saltmeadow.Game.Buildings.Popups;
+
+/// <summary>Owns a scene's popups as its children and shows only the one opened last.</summary>
+[Rank(-1000)]
+public sealed class PopupsController : Singleton<PopupsController>
+{
+    private readonly Dictionary<IPopup, (Entity Entity, Vector3 DesignedScale)> _map = [];
+
+    /// <summary>The open popups, latest first.</summary>
+    private readonly LinkedList<IPopup> _activeWindows = [];
+
+    public static bool CanShow => !ModalWindowsHolder.Active;
+
+    public void Show(bool show, IPopup popup)
+    {
+        _activeWindows.Remove(popup);
+        if (show)
+            _activeWindows.AddFirst(popup);
+        else
+            _map[popup].Entity.SetActive(false);
+
+        if (_activeWindows.First is not { } front)
+            return;
+
+        (Entity entity, Vector3 designedScale) = _map[front.Value];
+        entity.SetActive(true);
+        StopSequences();
+        Run(ScaleIn.Steps(entity, designedScale));
+        for (LinkedListNode<IPopup>? behind = front.Next; behind is not null; behind = behind.Next)
+            _map[behind.Value].Entity.SetActive(false);
+    }
+
+    public void HideAll()
+    {
+        // A copy, since each popup takes itself off the list.
+        foreach (IPopup popup in _activeWindows.ToArray())
+            popup.HidePopup();
+    }
+
+    protected override void OnFirstFrame()
+    {
+        foreach (Entity child in Entity.Children.ToArray())
+        {
+            if (child.Get<IPopup>() is not { } popup)
+                continue;
+
+            // Known first, so that a popup may hide itself as part of its set-up.
+            _map[popup] = (child, child.LocalScale);
+            popup.OnShow = Show;
+            popup.InitialSetup();
+            child.SetActive(false);
+        }
+    }
+}

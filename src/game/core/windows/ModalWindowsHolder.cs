@@ -1,0 +1,99 @@
+using Saltmeadow.Game.Buildings.Popups;
+
+namespace Saltmeadow.Game.Common.ModalWindow.Ui;
+
+/// <summary>Shows the most important of the open modal windows and parks the rest until it is their turn.</summary>
+[Prefab(nameof(ModalWindowsHolder))]
+public sealed class ModalWindowsHolder : Singleton<ModalWindowsHolder>
+{
+    [Designer]
+    private Image _background = null!;
+
+    [Designer]
+    private Entity _screen = null!;
+
+    private readonly List<IModalWindow> _windows = [];
+    private bool _needFindPlace;
+    private Color _blackScreenColor;
+
+    /// <summary>Whether any window is registered, shown or parked.</summary>
+    public static bool Active => IsAwake && Instance._windows.Count > 0;
+
+    /// <summary>Takes a window in until it is destroyed. One that is <c>alone</c> hides those it outranks.</summary>
+    public static void Register(IModalWindow window, bool alone) => Instance.Up(window, alone);
+
+    public static void ShowBlackScreen(bool show) => Instance.Darken(show);
+
+    // A window may register, and so recolour the background, before the first frame.
+    protected override void OnCreate() => _blackScreenColor = _background.Color;
+
+    protected override void OnFirstFrame()
+    {
+        FindPlace();
+        Entity.Require<Canvas>().Camera = Camera.Main;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (_windows.RemoveAll(static window => !window.Entity.IsAlive()) > 0 || _needFindPlace)
+            FindPlace();
+    }
+
+    private void Up(IModalWindow window, bool alone)
+    {
+        _needFindPlace = true;
+        _screen.SetActive(true);
+
+        bool isShown = FindTop() is not { } top || top.Priority < window.Priority;
+        if (isShown && alone)
+            ParkAll();
+
+        Entity entity = window.Entity;
+        entity.SetParent(_screen, keepWorldPose: false);
+        _windows.Add(window);
+        entity.SetActive(isShown);
+        if (isShown)
+        {
+            Run(ScaleIn.Steps(entity, entity.LocalScale));
+            Darken(window.IsShowBlackScreen);
+        }
+
+        PopupsController.Instance.HideAll();
+    }
+
+    private void ParkAll()
+    {
+        for (int i = 0; i < _windows.Count; i++)
+        {
+            if (_windows[i].Entity.IsAlive())
+                _windows[i].Entity.SetActive(false);
+        }
+    }
+
+    private IModalWindow? FindTop()
+    {
+        IModalWindow? top = null;
+        foreach (IModalWindow window in _windows)
+        {
+            if (window.Entity.IsAlive() && (top is null || window.Priority > top.Priority))
+                top = window;
+        }
+        return top;
+    }
+
+    private void FindPlace()
+    {
+        _needFindPlace = false;
+        _screen.SetActive(_windows.Count > 0);
+        if (Entity.Parent is { } parent)
+            Entity.SiblingIndex = parent.Children.Length - 1;
+
+        if (FindTop() is not { } top)
+            return;
+
+        top.Entity.SetActive(true);
+        Darken(top.IsShowBlackScreen);
+    }
+
+    private void Darken(bool isDark) => _background.Color = isDark ? _blackScreenColor : Color.Clear;
+}
