@@ -105,14 +105,11 @@ public sealed class UiRect : Component
     }
 
     /// <summary>The element's area in its own units, about its pivot.</summary>
-    public Rect Rect
-    {
-        get
-        {
-            Vector2 size = UiLayout.SizeOf(Entity);
-            return Rect.Between(-size * Pivot, size - size * Pivot);
-        }
-    }
+    public Rect Rect => AreaOf(Entity, Pivot);
+
+    /// <summary>The parent's area in its own units, also when the parent has no rectangle of its own.</summary>
+    public Rect ParentRect =>
+        Entity.Parent is { } parent ? AreaOf(parent, parent.Get<UiRect>()?.Pivot ?? new(0.5f)) : default;
 
     public Rect ScreenRect => Ui.ScreenRectOf(Entity);
 
@@ -180,6 +177,12 @@ public sealed class UiRect : Component
 
         Vector2 fitting = (parent.Size - new Vector2(2f * ShrinkGap)) / Vector2.Max(size, Vector2.One);
         return Math.Clamp(MathF.Min(fitting.X, fitting.Y), 0f, scale);
+    }
+
+    private static Rect AreaOf(Entity element, Vector2 pivot)
+    {
+        Vector2 size = UiLayout.SizeOf(element);
+        return Rect.Between(-size * pivot, size - size * pivot);
     }
 
     private bool Fits(int axis) => (_fit & (axis == 0 ? FitAxes.Width : FitAxes.Height)) != 0;
