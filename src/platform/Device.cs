@@ -11,6 +11,10 @@ public static class Device
     public static bool IsDevelopment { get; private set; }
 
     public static IPreferences Preferences { get; set; } = null!;
+    public static IRemoteValues RemoteValues { get; set; } = null!;
+    public static ICountryService Country { get; set; } = null!;
+    public static IDependencyCheck Dependencies { get; set; } = null!;
+    public static ILinks Links { get; set; } = null!;
 
     /// <summary>Sets up the local implementation of every service.</summary>
     public static void Open(string dataPath, bool isDevelopment)
@@ -18,5 +22,9 @@ public static class Device
         DataPath = dataPath;
         IsDevelopment = isDevelopment;
         Preferences = new FilePreferences(dataPath);
+        RemoteValues = new FileRemoteValues(dataPath);
+        Country = new HttpCountryService();
+        Dependencies = new LocalDependencyCheck(dataPath);
+        Links = new DesktopLinks();
     }
 }

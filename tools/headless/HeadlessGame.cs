@@ -24,11 +24,15 @@ public sealed class HeadlessGame : Stage
     public string DataPath { get; }
     public bool IsDevelopment { get; set; }
 
+    /// <summary>The links that would have gone to the browser.</summary>
+    public List<string> OpenedLinks { get; } = [];
+
     /// <summary>Starts the game as a new process would. One that is still running is dropped as if killed.</summary>
     public void Launch()
     {
         Open(_seed + _launches++);
         Device.Open(DataPath, IsDevelopment);
+        Device.Links = new DesktopLinks(opener => OpenedLinks.Add(opener.ArgumentList[^1]));
         Launching?.Invoke();
         GameStart.Launch();
     }

@@ -22,6 +22,18 @@ public static class App
     /// </summary>
     public static Action<Action> MainThread => _posted.Enqueue;
 
+    /// <summary>Hands a task to the main thread at the start of the first frame after it ends, however it ends.</summary>
+    public static void WhenDone<T>(Task<T> task, Action<Task<T>> then)
+    {
+        Action<Action> post = MainThread;
+        task.ContinueWith(
+            done => post(() => then(done)),
+            CancellationToken.None,
+            TaskContinuationOptions.ExecuteSynchronously,
+            TaskScheduler.Default
+        );
+    }
+
     internal static void Open(ContentLibrary content)
     {
         Content = content;
