@@ -1,0 +1,6 @@
+namespace Saltmeadow.Game;
+
+public sealed class BuildingAssetDB : Asset
+{
+    public List<BuildingAsset> Buildings = [];
+}

@@ -1,0 +1,4 @@
+namespace Saltmeadow.Game;
+
+/// <summary>A fact of progress on the bus of <see cref="SequenceEventsController"/>.</summary>
+public interface IGameEvent;

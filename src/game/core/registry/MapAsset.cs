@@ -1,0 +1,16 @@
+namespace Saltmeadow.Game;
+
+public sealed class MapAsset : Asset
+{
+    /// <summary>The scene that is the map. It also keys the map's saved record.</summary>
+    public string SceneName = null!;
+    public string DisplayName = null!;
+    public string? DisplayDescription;
+
+    /// <summary>Whether the map's objects are reset every <see cref="ResetTime"/> seconds.</summary>
+    public bool NeedReset;
+    public int ResetTime;
+    public MapItemAssetDB? MapItemAssetDB;
+    public List<ConditionData> UnlockMapConditions = [];
+    public Sprite? ShipCellBackground;
+}

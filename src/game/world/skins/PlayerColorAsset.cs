@@ -1,0 +1,6 @@
+namespace Saltmeadow.Game;
+
+public sealed class PlayerColorAsset : GuidAsset
+{
+    public Color ColorForUI;
+}
