@@ -1,0 +1,11 @@
+namespace Saltmeadow.Game;
+
+public sealed class GeneralState
+{
+    public int CurrentSaveVersion = 5;
+    public bool isAppRated;
+    public bool IsGDPRAccepted;
+    public bool IsAdsDisabled;
+    public bool IsInterstitialAdsDisabled;
+    public bool IsBannerAdsDisabled;
+}

@@ -1,0 +1,12 @@
+namespace Saltmeadow.Game;
+
+public enum InstrumentType
+{
+    Axe,
+    Pickaxe,
+    Scythe,
+    Crossbow,
+    SpiralMower,
+    FishingRod,
+    Sword,
+}

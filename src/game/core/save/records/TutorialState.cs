@@ -1,0 +1,6 @@
+namespace Saltmeadow.Game;
+
+public sealed class TutorialState
+{
+    public List<string> CompletedTutorialSequenceNames = [];
+}
