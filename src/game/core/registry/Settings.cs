@@ -97,4 +97,7 @@ public sealed class Settings : Asset
     public bool IsHapticActive;
     public bool IsMusicActive = true;
     public bool IsSoundActive = true;
+
+    /// <summary>A web service that answers with JSON such as {"country":"DE"}. With none, everyone is asked for consent.</summary>
+    public string CountryServiceAddress = "";
 }
