@@ -1,3 +1,5 @@
+using Saltmeadow.Game.Inv;
+
 namespace Saltmeadow.Game.Common;
 
 /// <summary>Sets the engine up and loads the static managers before any scene runs; stops and resumes game time.</summary>
@@ -30,6 +32,17 @@ public sealed class GameManager : Component
         Log.Info("Application.persistentDataPath: " + Device.DataPath);
         Log.Info("Application.temporaryCachePath: " + Device.TemporaryPath);
         Scenes.Unloaded += static _ => Tween.CancelAll();
+
+        SaveUpdater.TryUpdateSave();
+        InventoryManager.Load();
+        LevelUpManager.Load();
+        SaveManager.Load();
+    }
+
+    protected override void OnDestroy()
+    {
+        LevelUpManager.Destroy();
+        SaveManager.Destroy();
     }
 
     protected override void OnFocusChanged(bool isFocused)
@@ -37,6 +50,8 @@ public sealed class GameManager : Component
         if (isFocused)
             return;
 
+        // This component is the first to hear of it, so the stamp is in the save that follows.
+        AssetsManager.GameState.StatisticState.LastAfkRewardBannerTime = TimeManager.Timestamp;
         Log.Info("Application unfocused");
     }
 }

@@ -2,7 +2,7 @@ namespace Saltmeadow.Game;
 
 public sealed class GeneralState
 {
-    public int CurrentSaveVersion = 5;
+    public int CurrentSaveVersion = SaveUpdater.CurrentSaveVersion;
     public bool isAppRated;
     public bool IsGDPRAccepted;
     public bool IsAdsDisabled;

@@ -39,5 +39,5 @@ public sealed class EnemyState
     public int CurrentHp;
     public long TimeDeath;
 
-    public void Die() => (IsAlive, TimeDeath) = (false, Time.Clock.GetUtcNow().ToUnixTimeSeconds());
+    public void Die() => (IsAlive, TimeDeath) = (false, TimeManager.Timestamp);
 }
