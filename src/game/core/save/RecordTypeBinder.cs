@@ -11,7 +11,27 @@ internal sealed class RecordTypeBinder : ISerializationBinder
 
     private readonly Type[] _records =
     [
-        typeof(MapObjectState), typeof(ResourceMiningState), typeof(MapCellState), typeof(AnimalHouseRVState), typeof(BarbershopState), typeof(BlacksmithState), typeof(ChickenHomeState), typeof(EmptyBuildingState), typeof(FishingHutState), typeof(GardenBedState), typeof(GardenBedWithMiningResourcesState), typeof(ItemProcessingBuildingState), typeof(MarketItemsState), typeof(MarketState), typeof(MiningResourceByWorkersState), typeof(MiningResourceState), typeof(PortalState), typeof(ResourceExchangerState), typeof(ShipState), typeof(TavernState), typeof(TownHallState),
+        typeof(MapObjectState),
+        typeof(ResourceMiningState),
+        typeof(MapCellState),
+        typeof(AnimalHouseRVState),
+        typeof(BarbershopState),
+        typeof(BlacksmithState),
+        typeof(ChickenHomeState),
+        typeof(EmptyBuildingState),
+        typeof(FishingHutState),
+        typeof(GardenBedState),
+        typeof(GardenBedWithMiningResourcesState),
+        typeof(ItemProcessingBuildingState),
+        typeof(MarketItemsState),
+        typeof(MarketState),
+        typeof(MiningResourceByWorkersState),
+        typeof(MiningResourceState),
+        typeof(PortalState),
+        typeof(ResourceExchangerState),
+        typeof(ShipState),
+        typeof(TavernState),
+        typeof(TownHallState),
     ];
 
     public Type BindToType(string? assemblyName, string typeName) =>

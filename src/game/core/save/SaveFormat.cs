@@ -19,5 +19,6 @@ public static class SaveFormat
 
     /// <exception cref="JsonException">The text is not such a record.</exception>
     public static T Read<T>(string text) =>
-        JsonConvert.DeserializeObject<T>(text, _settings) ?? throw new JsonSerializationException("The text holds no record.");
+        JsonConvert.DeserializeObject<T>(text, _settings)
+        ?? throw new JsonSerializationException("The text holds no record.");
 }

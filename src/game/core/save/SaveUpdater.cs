@@ -50,7 +50,12 @@ public static class SaveUpdater
     public static void TryUpdateFrom1To2() => Step(2, RemoveMeleePets);
 
     public static void TryUpdateFrom2To3() =>
-        Step(3, () => State.MapSwitchState.MapsState.TryGetMapStateOrCreateNew(MvpScene, out _).GeneralQuestState = State.GeneralQuestState);
+        Step(
+            3,
+            () =>
+                State.MapSwitchState.MapsState.TryGetMapStateOrCreateNew(MvpScene, out _).GeneralQuestState =
+                    State.GeneralQuestState
+        );
 
     public static void TryUpdateFrom3To4() => Step(4, DropMvpGame);
 
@@ -80,7 +85,9 @@ public static class SaveUpdater
             if (units.Find(unit => unit.Name == name) is { } first)
                 units.Remove(first);
         }
-        foreach (string id in (string[])["351b5a2b-77f2-4f11-81a3-11fb0cef6077", "dc128967-6678-48d7-a034-7d77f3fc4125"])
+        foreach (
+            string id in (string[])["351b5a2b-77f2-4f11-81a3-11fb0cef6077", "dc128967-6678-48d7-a034-7d77f3fc4125"]
+        )
         {
             if (State.ConstructionsState.ConstructionStates.GetValueOrDefault(id) is TavernState tavern)
                 tavern.AllyGroupState = new();
@@ -101,7 +108,14 @@ public static class SaveUpdater
 
         constructions[BrokenMarketGuidId] = new MarketItemsState
         {
-            Id = old.Id, CompleteCounter = old.CompleteCounter, UpgradeCounter = old.UpgradeCounter, IsFinishPreConstruction = old.IsFinishPreConstruction, IsBuildingReady = old.IsBuildingReady, QuantityItemsLeftToFinishPreConstruction = old.QuantityItemsLeftToFinishPreConstruction, NameItemLeftToBuild = old.NameItemLeftToBuild, QuantityItemsLeftToBuild = old.QuantityItemsLeftToBuild,
+            Id = old.Id,
+            CompleteCounter = old.CompleteCounter,
+            UpgradeCounter = old.UpgradeCounter,
+            IsFinishPreConstruction = old.IsFinishPreConstruction,
+            IsBuildingReady = old.IsBuildingReady,
+            QuantityItemsLeftToFinishPreConstruction = old.QuantityItemsLeftToFinishPreConstruction,
+            NameItemLeftToBuild = old.NameItemLeftToBuild,
+            QuantityItemsLeftToBuild = old.QuantityItemsLeftToBuild,
         };
     }
 }

@@ -8,7 +8,13 @@ internal sealed class SavedVectorConverter : JsonConverter<Vector3>
     public override void WriteJson(JsonWriter writer, Vector3 value, JsonSerializer serializer) =>
         Write(writer, value, withDirection: value.Normalized != value);
 
-    public override Vector3 ReadJson(JsonReader reader, Type objectType, Vector3 existingValue, bool hasExistingValue, JsonSerializer serializer)
+    public override Vector3 ReadJson(
+        JsonReader reader,
+        Type objectType,
+        Vector3 existingValue,
+        bool hasExistingValue,
+        JsonSerializer serializer
+    )
     {
         Stored stored = serializer.Deserialize<Stored>(reader);
         return new(stored.X, stored.Y, stored.Z);
