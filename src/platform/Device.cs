@@ -11,6 +11,7 @@ public static class Device
     public static bool IsDevelopment { get; private set; }
 
     public static IPreferences Preferences { get; set; } = null!;
+    public static IAnalytics Analytics { get; set; } = null!;
     public static IRemoteValues RemoteValues { get; set; } = null!;
     public static ICountryService Country { get; set; } = null!;
     public static IDependencyCheck Dependencies { get; set; } = null!;
@@ -22,6 +23,7 @@ public static class Device
         DataPath = dataPath;
         IsDevelopment = isDevelopment;
         Preferences = new FilePreferences(dataPath);
+        Analytics = new FileAnalytics(dataPath);
         RemoteValues = new FileRemoteValues(dataPath);
         Country = new HttpCountryService();
         Dependencies = new LocalDependencyCheck(dataPath);
