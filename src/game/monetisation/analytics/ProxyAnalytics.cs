@@ -28,27 +28,67 @@ public static class ProxyAnalytics
 
     public static void MonsterDead(string? nameEnemy) => RawEvent("monster_dead", new() { ["monster_id"] = nameEnemy });
 
-    public static void BuildingAvailable(string? nameBuilding) => RawEvent("building_available", new() { ["building_id"] = nameBuilding });
+    public static void BuildingAvailable(string? nameBuilding) =>
+        RawEvent("building_available", new() { ["building_id"] = nameBuilding });
 
-    public static void BuildingProcess(string? nameBuilding, double amountSpentResources, string reason) => RawEvent("building_process", new() { ["building_id"] = nameBuilding, ["amount"] = amountSpentResources, ["reason"] = reason });
+    public static void BuildingProcess(string? nameBuilding, double amountSpentResources, string reason) =>
+        RawEvent(
+            "building_process",
+            new()
+            {
+                ["building_id"] = nameBuilding,
+                ["amount"] = amountSpentResources,
+                ["reason"] = reason,
+            }
+        );
 
-    public static void BuildingPreconstructionFinished(string? nameBuilding) => RawEvent("building_preconstructed", new() { ["building_id"] = nameBuilding });
+    public static void BuildingPreconstructionFinished(string? nameBuilding) =>
+        RawEvent("building_preconstructed", new() { ["building_id"] = nameBuilding });
 
-    public static void BuildingFinished(string? nameBuilding) => RawEvent("building_finished", new() { ["building_id"] = nameBuilding });
+    public static void BuildingFinished(string? nameBuilding) =>
+        RawEvent("building_finished", new() { ["building_id"] = nameBuilding });
 
-    public static void BuildingUpgrade(string? nameBuilding, string? id, int lvl) => RawEvent("building_upgrade", new() { ["building_id"] = nameBuilding, ["upgrade_id"] = id, ["upgrade_lvl"] = lvl });
+    public static void BuildingUpgrade(string? nameBuilding, string? id, int lvl) =>
+        RawEvent(
+            "building_upgrade",
+            new()
+            {
+                ["building_id"] = nameBuilding,
+                ["upgrade_id"] = id,
+                ["upgrade_lvl"] = lvl,
+            }
+        );
 
-    public static void IslandProcess(string? id, double amountSpentResources, string reason) => RawEvent("island_process", new() { ["island_id"] = id, ["amount"] = amountSpentResources, ["reason"] = reason });
+    public static void IslandProcess(string? id, double amountSpentResources, string reason) =>
+        RawEvent(
+            "island_process",
+            new()
+            {
+                ["island_id"] = id,
+                ["amount"] = amountSpentResources,
+                ["reason"] = reason,
+            }
+        );
 
     public static void IslandFinish(string? id) => RawEvent("island_finish", new() { ["island_id"] = id });
 
     public static void PortalEnter(string? idPortal) => RawEvent("portal_enter", new() { ["portal_id"] = idPortal });
 
-    public static void SceneUnlocked(string? sceneName) => RawEvent("scene_unlocked", new() { ["scene_name"] = sceneName });
+    public static void SceneUnlocked(string? sceneName) =>
+        RawEvent("scene_unlocked", new() { ["scene_name"] = sceneName });
 
     public static void RateUs(string? triggered) => RawEvent("rate_us", new() { ["triggered"] = triggered });
 
-    public static void RewardedVideoOffered(string? placementName, string? item_id, double value) => RawEvent("RV_impression", new() { ["placement"] = placementName, ["item_id"] = item_id, ["value"] = value });
+    public static void RewardedVideoOffered(string? placementName, string? item_id, double value) =>
+        RawEvent(
+            "RV_impression",
+            new()
+            {
+                ["placement"] = placementName,
+                ["item_id"] = item_id,
+                ["value"] = value,
+            }
+        );
 
     public static void InterstitialStartLoading() => RawEvent("IS_StartLoading", []);
 
@@ -56,20 +96,52 @@ public static class ProxyAnalytics
 
     public static void GDPRWindowShown() => RawEvent("GDPR_impression", []);
 
-    public static void PurchaseOffered(string? source, string? ui_window) => RawEvent("Inapp_impression", new() { ["source"] = source, ["ui_window"] = ui_window });
+    public static void PurchaseOffered(string? source, string? ui_window) =>
+        RawEvent("Inapp_impression", new() { ["source"] = source, ["ui_window"] = ui_window });
 
     /// <param name="value">The price in USD, as text.</param>
-    public static void PurchaseClicked(string? inAppId, string value, string? source, string? ui_window) => RawEvent("Inapp_click", new() { ["in-app_id"] = inAppId, ["value"] = value, ["source"] = source, ["ui_window"] = ui_window });
+    public static void PurchaseClicked(string? inAppId, string value, string? source, string? ui_window) =>
+        RawEvent(
+            "Inapp_click",
+            new()
+            {
+                ["in-app_id"] = inAppId,
+                ["value"] = value,
+                ["source"] = source,
+                ["ui_window"] = ui_window,
+            }
+        );
 
-    public static void PurchaseCompleted(PurchaseAnalyticsData purchaseAnalyticsData) => Purchase(purchaseAnalyticsData);
+    public static void PurchaseCompleted(PurchaseAnalyticsData purchaseAnalyticsData) =>
+        Purchase(purchaseAnalyticsData);
 
-    public static void SubscriptionCompleted(SubscriptionAnalyticsData subscriptionAnalyticsData) => Subscription(subscriptionAnalyticsData);
+    public static void SubscriptionCompleted(SubscriptionAnalyticsData subscriptionAnalyticsData) =>
+        Subscription(subscriptionAnalyticsData);
 
-    public static void SubscriptionEvent(string type, string? subscriptionId) => RawEvent("subscription", new() { ["type"] = type, ["subscription_id"] = subscriptionId });
+    public static void SubscriptionEvent(string type, string? subscriptionId) =>
+        RawEvent("subscription", new() { ["type"] = type, ["subscription_id"] = subscriptionId });
 
-    public static void OfferEvent(string type, string? offerAssetName, string? activeOfferAssetName) => RawEvent("offer", new() { ["type"] = type, ["offer_id"] = offerAssetName, ["other_active"] = activeOfferAssetName });
+    public static void OfferEvent(string type, string? offerAssetName, string? activeOfferAssetName) =>
+        RawEvent(
+            "offer",
+            new()
+            {
+                ["type"] = type,
+                ["offer_id"] = offerAssetName,
+                ["other_active"] = activeOfferAssetName,
+            }
+        );
 
-    public static void QuestProgress(string? quest_id, string status, int visibility) => RawEvent("quest", new() { ["quest_id"] = quest_id, ["status"] = status, ["visibility"] = visibility });
+    public static void QuestProgress(string? quest_id, string status, int visibility) =>
+        RawEvent(
+            "quest",
+            new()
+            {
+                ["quest_id"] = quest_id,
+                ["status"] = status,
+                ["visibility"] = visibility,
+            }
+        );
 
     public static void SettingsVibrationChanged(bool isActive) => SettingChanged("Settings: vibration", isActive);
 
@@ -79,9 +151,23 @@ public static class ProxyAnalytics
 
     public static void OpenQuizGameUI(string? id) => RawEvent("quiz_game", new() { ["item_id"] = id });
 
-    public static void SendTutorialStep(string? sequenceName, int stepId, string? stepName) => RawEvent("tutorial_step", new() { ["sequence_name"] = sequenceName, ["step_id"] = stepId, ["step_name"] = stepName });
+    public static void SendTutorialStep(string? sequenceName, int stepId, string? stepName) =>
+        RawEvent(
+            "tutorial_step",
+            new()
+            {
+                ["sequence_name"] = sequenceName,
+                ["step_id"] = stepId,
+                ["step_name"] = stepName,
+            }
+        );
 
-    public static void SendTutorialCompleted(string? sequenceName, bool isForce) => RawEvent("tutorial_sequence_completed", new() { ["sequence_name"] = sequenceName, ["force"] = isForce ? "true" : "false" });
+    public static void SendTutorialCompleted(string? sequenceName, bool isForce) =>
+        RawEvent(
+            "tutorial_sequence_completed",
+            new() { ["sequence_name"] = sequenceName, ["force"] = isForce ? "true" : "false" }
+        );
 
-    private static void SettingChanged(string eventName, bool isActive) => RawEvent(eventName, new() { ["result"] = isActive ? "on" : "off" });
+    private static void SettingChanged(string eventName, bool isActive) =>
+        RawEvent(eventName, new() { ["result"] = isActive ? "on" : "off" });
 }

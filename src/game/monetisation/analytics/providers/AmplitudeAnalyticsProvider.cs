@@ -32,7 +32,13 @@ public sealed class AmplitudeAnalyticsProvider : IAnalyticProvider
     public void SendPurchase(PurchaseAnalyticsData purchaseAnalyticsData)
     {
         if (isActive)
-            _service.ReportRevenue(purchaseAnalyticsData.ProductName, quantity: 1, purchaseAnalyticsData.LocalCurrencyValueForAnalytics, purchaseAnalyticsData.PurchaseData, purchaseAnalyticsData.Signature);
+            _service.ReportRevenue(
+                purchaseAnalyticsData.ProductName,
+                quantity: 1,
+                purchaseAnalyticsData.LocalCurrencyValueForAnalytics,
+                purchaseAnalyticsData.PurchaseData,
+                purchaseAnalyticsData.Signature
+            );
     }
 
     /// <summary>The service has no property type for other values, doubles among them.</summary>

@@ -5,7 +5,9 @@ namespace Saltmeadow.Game.Common.Analytics.Providers;
 /// <summary>The second product analytics: every event, and nothing else.</summary>
 public sealed class AppMetricaAnalyticsProvider : IAnalyticProvider
 {
-    private readonly IAnalyticsService? _service = AnalyticsController.IsEnable ? Device.Analytics.Connect(nameof(AppMetricaAnalyticsProvider)) : null;
+    private readonly IAnalyticsService? _service = AnalyticsController.IsEnable
+        ? Device.Analytics.Connect(nameof(AppMetricaAnalyticsProvider))
+        : null;
 
     [MemberNotNullWhen(true, nameof(_service))]
     private bool isActive => _service is not null;

@@ -7,10 +7,24 @@ public sealed class AppsflyerAnalyticsProvider : IAnalyticProvider
 
     private static readonly string[] AppsflyerEvents =
     [
-        "1xInter_viewed", "int_viewedx5", "int_viewedx10", "int_viewedx15", "1xRevard_viewed", "rev_viewedx5", "rev_viewedx10", "rev_viewedx15", "af_retain1d", "Level2_achieved", "INT_viewed", "RV_viewed", "level_up",
+        "1xInter_viewed",
+        "int_viewedx5",
+        "int_viewedx10",
+        "int_viewedx15",
+        "1xRevard_viewed",
+        "rev_viewedx5",
+        "rev_viewedx10",
+        "rev_viewedx15",
+        "af_retain1d",
+        "Level2_achieved",
+        "INT_viewed",
+        "RV_viewed",
+        "level_up",
     ];
 
-    private readonly IAnalyticsService? _service = AnalyticsController.IsEnable ? Device.Analytics.Connect(nameof(AppsflyerAnalyticsProvider), DevKey, AppID) : null;
+    private readonly IAnalyticsService? _service = AnalyticsController.IsEnable
+        ? Device.Analytics.Connect(nameof(AppsflyerAnalyticsProvider), DevKey, AppID)
+        : null;
 
     private static string DevKey => AnalyticsSettings.Current.DevKey;
     private static string AppID => AnalyticsSettings.Current.AppID;
