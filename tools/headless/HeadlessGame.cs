@@ -1,3 +1,5 @@
+using Saltmeadow.Game.Common;
+
 namespace Saltmeadow.Headless;
 
 /// <summary>The real game on a <see cref="Stage"/>, with a data folder. It can be quit and started again.</summary>
@@ -26,6 +28,15 @@ public sealed class HeadlessGame : Stage
 
     /// <summary>The links that would have gone to the browser.</summary>
     public List<string> OpenedLinks { get; } = [];
+    /// <summary>Whether a map is fully loaded and the fade has lifted.</summary>
+    public static bool IsOnMap =>
+        RenderTextureManager.IsLoadEnded
+        && Scenes.Active.Name == MapSwitchManager.MapSwitchName
+        && !UIFade.Instance.Entity.Require<Image>().Enabled;
+
+    /// <summary>The button that gives consent, while the game is asking for it.</summary>
+    public static Button? ConsentButton =>
+        Scenes.Find<GDPRWindowUI>()?.Entity.GetAllInChildren<Button>().First(button => button.Name == "Agree");
 
     /// <summary>Starts the game as a new process would. One that is still running is dropped as if killed.</summary>
     public void Launch()
@@ -37,12 +48,47 @@ public sealed class HeadlessGame : Stage
         GameStart.Launch();
     }
 
+    /// <summary>Launches as if freshly installed.</summary>
+    /// <exception cref="InvalidOperationException">The data folder is someone else's to keep.</exception>
+    public void LaunchNewGame()
+    {
+        if (!_ownsDataPath)
+            throw new InvalidOperationException($"{DataPath} is not a temporary folder and will not be emptied.");
+
+        Directory.Delete(DataPath, recursive: true);
+        Directory.CreateDirectory(DataPath);
+        Launch();
+    }
+
+    /// <summary>Launches, and goes on until the player could steer.</summary>
+    public void LaunchToMap()
+    {
+        Launch();
+        WaitForMap();
+    }
+
+    /// <summary>Sees a start or a map switch through, consenting if asked, until the map is uncovered.</summary>
+    public void WaitForMap()
+    {
+        WaitUntil(() => IsOnMap || ConsentButton is not null);
+        if (ConsentButton is { } button)
+            Tap(button);
+        WaitUntil(() => IsOnMap);
+    }
+
     /// <summary>Closes the window, lets time pass, and starts the game again.</summary>
     public void Restart(TimeSpan away = default)
     {
         GameLoop.Quit();
         Clock.AdjustTime(Clock.GetUtcNow() + away);
         Launch();
+    }
+
+    /// <summary>Restarts, and goes on until the player could steer.</summary>
+    public void RestartToMap(TimeSpan away = default)
+    {
+        Restart(away);
+        WaitForMap();
     }
 
     public override void Dispose()

@@ -68,6 +68,9 @@ public class Stage : IDisposable
         Step();
     }
 
+    /// <summary>Taps the middle of an interface element. As for a player, whatever covers it takes the tap.</summary>
+    public void Tap(Component element) => Tap(Ui.ScreenRectOf(element.Entity).Center);
+
     /// <summary>Claims the logged errors that contain a text; there must be at least one.</summary>
     public void ExpectError(string text)
     {

@@ -1,8 +1,9 @@
 using System.CommandLine;
+using Saltmeadow.Game.Common;
 
 namespace Saltmeadow.Playtest;
 
-/// <summary>Loads all content through the real loader, then creates, runs and destroys every template.</summary>
+/// <summary>Loads all content through the real loader, then creates, runs and destroys every template in the running game.</summary>
 internal static class CheckVerb
 {
     private const int FramesPerTemplate = 10;
@@ -36,15 +37,26 @@ internal static class CheckVerb
 
     private static int RunTemplates(ContentLibrary content)
     {
-        using Stage stage = new(content);
-        int errors = 0;
+        using HeadlessGame game = new(content);
+        game.LaunchToMap();
+        int errors = Report.TakeErrors(game, "start");
         foreach (Template template in content.All<Template>())
         {
             Entity copy = template.Spawn();
-            stage.Step(FramesPerTemplate);
+            game.Step(FramesPerTemplate);
             copy.Destroy();
-            stage.Step();
-            errors += Report.TakeErrors(stage, template.Name);
+            game.Step();
+            errors += Report.TakeErrors(game, template.Name);
+
+            // A window may have stopped the clock, which would spare the templates after it their timed steps.
+            Time.Scale = 1f;
+        }
+
+        foreach (MapAsset map in AssetsManager.MapAssetDB.MapAssets)
+        {
+            MapSwitchManager.StartLoadScene(map.SceneName, null, isUseFade: false);
+            game.WaitForMap();
+            errors += Report.TakeErrors(game, map.SceneName);
         }
         return errors;
     }

@@ -1,3 +1,5 @@
+using Saltmeadow.Game.Common;
+
 namespace Saltmeadow.Playtest;
 
 /// <param name="Arrange">Brings the game to the moment of the picture.</param>
@@ -11,17 +13,29 @@ internal static class Exhibits
     public static IEnumerable<Exhibit> Of(HeadlessGame game) =>
         [
             .. game.Content.All<SceneAsset>("maps/").Select(map => new Exhibit($"map-{map}", () => ShowMap(game, map))),
-            .. game
-                .Content.All<Template>("windows/")
-                .Where(window => !window.Name.StartsWith("kit/", StringComparison.Ordinal))
-                .Select(window => new Exhibit($"window-{window}", () => ShowWindow(game, window))),
+            .. Windows(game).Select(window => new Exhibit($"window-{window.Name}", () => ShowWindow(game, window))),
             .. game.Content.All<Model>().Select(model => new Exhibit($"model-{model}", () => ShowModel(game, model))),
         ];
 
+    /// <summary>The windows that some feature knows how to open, then the rest as they are designed.</summary>
+    private static IEnumerable<Exhibit> Windows(HeadlessGame game) =>
+        typeof(Exhibits)
+            .Assembly.GetTypes()
+            .Where(type => type.IsClass && type.IsAssignableTo(typeof(IWindowExhibits)))
+            .SelectMany(type => ((IWindowExhibits)Activator.CreateInstance(type)!).Of(game))
+            .Concat(
+                game.Content.All<Template>("windows/")
+                    .Where(window => !window.Name.StartsWith("kit/", StringComparison.Ordinal))
+                    .Select(window => new Exhibit(window.Name, () => window.Spawn()))
+            )
+            .DistinctBy(window => window.Name);
+
     private static void ShowMap(HeadlessGame game, SceneAsset map)
     {
-        game.Launch();
-        Scenes.Load(map.Name);
+        game.LaunchNewGame();
+        game.WaitForMap();
+        MapSwitchManager.StartLoadScene(map.Name, null, isUseFade: false);
+        game.WaitForMap();
         game.Wait(SettleTime);
 
         Bounds land = Scenes
@@ -31,16 +45,17 @@ internal static class Exhibits
         Frame(land, Quaternion.Euler(60f, 0f, 0f), margin: 0.85f);
     }
 
-    private static void ShowWindow(HeadlessGame game, Template window)
+    private static void ShowWindow(HeadlessGame game, Exhibit window)
     {
-        game.Launch();
-        window.Spawn();
+        game.LaunchNewGame();
+        game.WaitForMap();
+        window.Arrange();
         game.Wait(SettleTime);
     }
 
     private static void ShowModel(HeadlessGame game, Model model)
     {
-        game.Launch();
+        game.LaunchNewGame();
         Scenes.Load("Studio");
         game.Step();
 

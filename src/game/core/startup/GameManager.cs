@@ -37,6 +37,7 @@ public sealed class GameManager : Component
         InventoryManager.Load();
         LevelUpManager.Load();
         SaveManager.Load();
+        MapSwitchManager.Load();
     }
 
     protected override void OnDestroy()

@@ -3,7 +3,7 @@ namespace Saltmeadow.Game;
 /// <summary>What a host needs to know to run the game.</summary>
 public static class GameStart
 {
-    private const string FirstScene = "Islet";
+    private const string FirstScene = "Loading";
 
     /// <summary>The content that is installed beside the program.</summary>
     public static string ContentFolder => Path.Combine(AppContext.BaseDirectory, "content");

@@ -1,0 +1,58 @@
+namespace Saltmeadow.Game;
+
+/// <summary>A map's full-screen cover. Fading in covers the screen; every scene load fades it out.</summary>
+public sealed class UIFade : Singleton<UIFade>
+{
+    [Designer]
+    private Image _image = null!;
+
+    /// <summary>Seconds of game time.</summary>
+    [Designer]
+    private float _fadeTime = 1f;
+
+    public event Action? OnFadeIn;
+    public event Action? OnFadeOut;
+
+    public void StartFadeIn()
+    {
+        _image.Enabled = true;
+        Run(FadeIn());
+    }
+
+    public void StartFadeOut() => Run(FadeOut());
+
+    protected override void OnCreate()
+    {
+        Scenes.Loaded += OnSceneLoaded;
+        _ = Instance;
+    }
+
+    protected override void OnDestroy() => Scenes.Loaded -= OnSceneLoaded;
+
+    private void OnSceneLoaded(Scene scene) => StartFadeOut();
+
+    private IEnumerable<Wait> FadeIn()
+    {
+        for (float t = 0f; t < _fadeTime; t += Time.Delta)
+        {
+            SetAlpha(t / _fadeTime);
+            yield return Wait.Frame;
+        }
+        SetAlpha(1f);
+        OnFadeIn?.Invoke();
+    }
+
+    private IEnumerable<Wait> FadeOut()
+    {
+        for (float t = _fadeTime; t > 0f; t -= Time.Delta)
+        {
+            SetAlpha(t / _fadeTime);
+            yield return Wait.Frame;
+        }
+        SetAlpha(0f);
+        OnFadeOut?.Invoke();
+        _image.Enabled = false;
+    }
+
+    private void SetAlpha(float alpha) => _image.Color = _image.Color.WithAlpha(alpha);
+}

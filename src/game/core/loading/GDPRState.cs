@@ -1,0 +1,8 @@
+namespace Saltmeadow.Game;
+
+public enum GDPRState
+{
+    Accepted,
+    ShowAlways,
+    ShowForEUCountries,
+}

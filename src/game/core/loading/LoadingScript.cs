@@ -1,0 +1,97 @@
+using Saltmeadow.Game.Common.Analytics;
+
+namespace Saltmeadow.Game;
+
+/// <summary>Settles the player's consent, starts the services, then asks for the start map.</summary>
+public sealed class LoadingScript : Component
+{
+    private const float ConsentDelay = 0.7f;
+
+    /// <summary>Seconds between services: enough to give each a frame of its own.</summary>
+    private const float StepDelay = 0.01f;
+
+    /// <summary>What may start only once the player has consented, in order.</summary>
+    private static readonly Action[] _services =
+    [
+        () => RemoteConfigController.Activate(),
+        FirebaseProvider.Init,
+    ];
+
+    private static bool _initBeforeGDPRAlreadyComplete;
+    private static bool _initAfterGDPRAlreadyComplete;
+
+    [Designer]
+    private GDPRWindowUI? _gdprWindowUi;
+
+    protected override void OnFirstFrame() => Run(SettleConsent());
+
+    private static GDPRState GetGdprState() =>
+        AssetsManager.GameState.GeneralState.IsGDPRAccepted ? GDPRState.Accepted : GDPRState.ShowForEUCountries;
+
+    private static void InitBeforeGDPR()
+    {
+        if (_initBeforeGDPRAlreadyComplete)
+            return;
+
+        _initBeforeGDPRAlreadyComplete = true;
+        AnalyticsController.Activate();
+    }
+
+    private static IEnumerable<Wait> StartServices()
+    {
+        yield return Wait.Seconds(StepDelay);
+        foreach (Action start in _services)
+        {
+            start();
+            yield return Wait.Seconds(StepDelay);
+        }
+        Proceed();
+    }
+
+    private static void Proceed() => MapSwitchManager.LoadStartScene();
+
+    private IEnumerable<Wait> SettleConsent()
+    {
+        InitBeforeGDPR();
+        yield return Wait.Seconds(ConsentDelay);
+        switch (GetGdprState())
+        {
+            case GDPRState.Accepted:
+                Init();
+                break;
+            case GDPRState.ShowForEUCountries:
+                IPUtils.CheckGdpr(ShowGdpr, Init);
+                break;
+            case GDPRState.ShowAlways:
+                ShowGdpr();
+                break;
+        }
+    }
+
+    private void ShowGdpr()
+    {
+        if (_gdprWindowUi.IsAlive())
+        {
+            _gdprWindowUi.Init(Init);
+            return;
+        }
+
+        Log.Error("GdprWindowUi is null!!!");
+        Init();
+    }
+
+    private void Init()
+    {
+        AssetsManager.GameState.GeneralState.IsGDPRAccepted = true;
+        InitAfterGDPR();
+    }
+
+    private void InitAfterGDPR()
+    {
+        if (_initAfterGDPRAlreadyComplete)
+            return;
+
+        _initAfterGDPRAlreadyComplete = true;
+        Run(StartServices());
+    }
+}
