@@ -28,6 +28,7 @@ public sealed class HeadlessGame : Stage
 
     /// <summary>The links that would have gone to the browser.</summary>
     public List<string> OpenedLinks { get; } = [];
+
     /// <summary>Whether a map is fully loaded and the fade has lifted.</summary>
     public static bool IsOnMap =>
         RenderTextureManager.IsLoadEnded

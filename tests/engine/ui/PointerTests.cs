@@ -39,7 +39,7 @@ public sealed class PointerTests : UiTest
         Assert.Equal(0, _clicks);
 
         button.Interactable = true;
-        Stage.Tap(new(640, 409));
+        Stage.Tap(new Vector2(640, 409));
         Stage.Tap(_middle);
         Assert.Equal(1, _clicks);
     }

@@ -40,7 +40,6 @@ public sealed class MapSwitchTests : IDisposable
         Assert.Equal(["Reef", "RenderTextureScene"], Scenes.All.Select(scene => scene.Name));
         Assert.NotSame(oldHub, EventsController.Instance);
 
-
         _game.RestartToMap();
         Assert.Equal("Reef", Scenes.Active.Name);
     }

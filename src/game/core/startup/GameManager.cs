@@ -35,9 +35,9 @@ public sealed class GameManager : Component
 
         SaveUpdater.TryUpdateSave();
         InventoryManager.Load();
+        MapSwitchManager.Load();
         LevelUpManager.Load();
         SaveManager.Load();
-        MapSwitchManager.Load();
     }
 
     protected override void OnDestroy()
