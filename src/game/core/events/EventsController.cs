@@ -1,3 +1,4 @@
+using Saltmeadow.Game.Common.Analytics;
 using Saltmeadow.Game.Inv;
 
 namespace Saltmeadow.Game;
@@ -28,6 +29,7 @@ public sealed class EventsController : Singleton<EventsController>
     protected override void OnCreate()
     {
         InventoryManager.OnInventoryChanged += HandleChangeResource;
+        LevelUpManager.OnLevelChanged += SendAnalytics;
         _statisticState = AssetsManager.GameState.StatisticState;
     }
 
@@ -36,6 +38,13 @@ public sealed class EventsController : Singleton<EventsController>
     protected override void OnDestroy()
     {
         InventoryManager.OnInventoryChanged -= HandleChangeResource;
+        LevelUpManager.OnLevelChanged -= SendAnalytics;
+    }
+
+    private static void SendAnalytics()
+    {
+        ProxyAnalytics.LevelUp(LevelUpManager.CurrentLevel);
+        AnalyticsController.SetUserProperty("CurrentLevel", LevelUpManager.CurrentLevel);
     }
 
     private void UpdateEveryOneSecond(float delta)
@@ -72,8 +81,9 @@ public sealed class EventsController : Singleton<EventsController>
 
         void Report(string currentProperty, string totalProperty, ref double total)
         {
+            AnalyticsController.SetUserProperty(currentProperty, count);
             if (valueChange > 0)
-                total += valueChange;
+                AnalyticsController.SetUserProperty(totalProperty, total += valueChange);
         }
     }
 }

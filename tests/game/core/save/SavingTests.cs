@@ -7,7 +7,8 @@ public sealed class SavingTests : IDisposable
     private readonly HeadlessGame _game = new(ShippedContent.Library);
 
     private static GameState State => AssetsManager.GameState;
-    private static GameState Stored => SaveFormat.Read<GameState>(Device.Preferences.GetString(SaveManager.GameStateSaveKey));
+    private static GameState Stored =>
+        SaveFormat.Read<GameState>(Device.Preferences.GetString(SaveManager.GameStateSaveKey));
 
     public void Dispose() => _game.Dispose();
 
@@ -36,8 +37,12 @@ public sealed class SavingTests : IDisposable
     [InlineData("null")]
     [InlineData("""{"PlayerState":{"HasAxe":"perhaps"}}""")]
     [InlineData("""{"PlayerState":{"Position":null}}""")]
-    [InlineData("""{"ConstructionsState":{"ConstructionStates":{"a":{"$type":"System.IO.FileInfo, System.IO.FileSystem"}}}}""")]
-    [InlineData("""{"ConstructionsState":{"ConstructionStates":{"a":{"$type":"ResourceMiningState, Saltmeadow.Game"}}}}""")]
+    [InlineData(
+        """{"ConstructionsState":{"ConstructionStates":{"a":{"$type":"System.IO.FileInfo, System.IO.FileSystem"}}}}"""
+    )]
+    [InlineData(
+        """{"ConstructionsState":{"ConstructionStates":{"a":{"$type":"ResourceMiningState, Saltmeadow.Game"}}}}"""
+    )]
     public void An_unreadable_save_is_kept_aside_and_a_new_game_starts(string text)
     {
         LaunchWith(text);
@@ -74,7 +79,12 @@ public sealed class SavingTests : IDisposable
     [Theory]
     [InlineData(2, "GamePlay_mvp_pirate", "other", 0)]
     [InlineData(5, "Home", SaveUpdater.OldSaveKey, 77)]
-    public void A_wiped_save_loses_its_preferences_and_is_owed_compensation(int version, string scene, string key, int wood)
+    public void A_wiped_save_loses_its_preferences_and_is_owed_compensation(
+        int version,
+        string scene,
+        string key,
+        int wood
+    )
     {
         LaunchWith(OldSave(version).Replace("Home", scene), key);
 
@@ -94,19 +104,19 @@ public sealed class SavingTests : IDisposable
 
     private static string OldSave(int version) =>
         $$$"""
-        {
-          "GeneralState": { "CurrentSaveVersion": {{{version}}} },
-          "InventoryState": { "inventoryItemDatas": { "Wood": 77 } },
-          "MapSwitchState": { "CurrentScene": "Home" },
-          "PlayerState": { "AllyGroupState": { "UnitUnderControlStates": [
-            { "Name": "Melee Dog" }, { "Name": "Melee Alpaca" }, { "Name": "Melee Dog" } ] } },
-          "ConstructionsState": { "ConstructionStates": {
-            "351b5a2b-77f2-4f11-81a3-11fb0cef6077": {
-              "$type": "TavernState, Saltmeadow.Game",
-              "AllyGroupState": { "UnitUnderControlStates": [{ "Name": "Archer" }] } },
-            "6633eaca-5623-4b02-a6d1-76edd9a824d2": { "$type": "MarketState, Saltmeadow.Game", "CompleteCounter": 1 } } }
-        }
-        """;
+            {
+              "GeneralState": { "CurrentSaveVersion": {{{version}}} },
+              "InventoryState": { "inventoryItemDatas": { "Wood": 77 } },
+              "MapSwitchState": { "CurrentScene": "Home" },
+              "PlayerState": { "AllyGroupState": { "UnitUnderControlStates": [
+                { "Name": "Melee Dog" }, { "Name": "Melee Alpaca" }, { "Name": "Melee Dog" } ] } },
+              "ConstructionsState": { "ConstructionStates": {
+                "351b5a2b-77f2-4f11-81a3-11fb0cef6077": {
+                  "$type": "TavernState, Saltmeadow.Game",
+                  "AllyGroupState": { "UnitUnderControlStates": [{ "Name": "Archer" }] } },
+                "6633eaca-5623-4b02-a6d1-76edd9a824d2": { "$type": "MarketState, Saltmeadow.Game", "CompleteCounter": 1 } } }
+            }
+            """;
 
     private void LaunchWith(string save, string otherKey = "other")
     {

@@ -13,6 +13,10 @@ public sealed class TimeTests : EngineTest
     public void Durations_read_as_players_expect(int seconds, string brief, string full, string timer) =>
         Assert.Equal(
             (brief, full, timer),
-            (TimeManager.LocalizeTimestamp(seconds, false), TimeManager.LocalizeTimestampFull(seconds), TimeFormatUtils.GetStringFromSeconds(seconds + 0.9f))
+            (
+                TimeManager.LocalizeTimestamp(seconds, false),
+                TimeManager.LocalizeTimestampFull(seconds),
+                TimeFormatUtils.GetStringFromSeconds(seconds + 0.9f)
+            )
         );
 }
