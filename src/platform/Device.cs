@@ -10,6 +10,9 @@ public static class Device
     /// <summary>A development run reports no analytics and fakes its advertisements.</summary>
     public static bool IsDevelopment { get; private set; }
 
+    /// <summary>The two-letter region of the user's locale, if it has one.</summary>
+    public static string? Region { get; set; }
+
     public static IPreferences Preferences { get; set; } = null!;
     public static IAnalytics Analytics { get; set; } = null!;
     public static IRemoteValues RemoteValues { get; set; } = null!;
@@ -22,6 +25,7 @@ public static class Device
     {
         DataPath = dataPath;
         IsDevelopment = isDevelopment;
+        Region = SystemLocale.ReadRegion();
         Preferences = new FilePreferences(dataPath);
         Analytics = new FileAnalytics(dataPath);
         RemoteValues = new FileRemoteValues(dataPath);

@@ -1,4 +1,5 @@
 using Saltmeadow.Game.Common.Analytics;
+using Saltmeadow.Game.Inv;
 using static Saltmeadow.Game.Common.Analytics.AnalyticsController;
 
 namespace Saltmeadow.Game;
@@ -9,6 +10,8 @@ namespace Saltmeadow.Game;
 public static class ProxyAnalytics
 {
     private const int Important = 1;
+
+    private static StatisticState Statistics => AssetsManager.GameState.StatisticState;
 
     /// <param name="time">The threshold of play time just passed, in seconds.</param>
     public static void TimeFunnel(int time) => RawEvent("time_funnel", new() { ["time stamp"] = time }, Important);
@@ -77,6 +80,17 @@ public static class ProxyAnalytics
     public static void SceneUnlocked(string? sceneName) =>
         RawEvent("scene_unlocked", new() { ["scene_name"] = sceneName });
 
+    public static void OfferDone(string? buildingId, ItemInstance givenResources, ItemInstance recievedResources) =>
+        RawEvent(
+            "offer_done",
+            new()
+            {
+                ["building_id"] = buildingId,
+                ["given_resources"] = Describe(givenResources),
+                ["recieved_resources"] = Describe(recievedResources),
+            }
+        );
+
     public static void RateUs(string? triggered) => RawEvent("rate_us", new() { ["triggered"] = triggered });
 
     public static void RewardedVideoOffered(string? placementName, string? item_id, double value) =>
@@ -90,7 +104,32 @@ public static class ProxyAnalytics
             }
         );
 
+    /// <summary>Call it once the saved count includes this video.</summary>
+    /// <param name="time">Unscaled seconds from the start of the video to the reward.</param>
+    public static void RewardedVideoComplete(string? placementName, string? item_id, double value, float time)
+    {
+        RawEvent(
+            "RV_viewed",
+            new()
+            {
+                ["placement"] = placementName,
+                ["item_id"] = item_id,
+                ["value"] = value,
+                ["time"] = time,
+            }
+        );
+        ReportMilestone(Statistics.RewardedAdsCounter, "1xRevard_viewed", "rev_viewedx");
+    }
+
     public static void InterstitialStartLoading() => RawEvent("IS_StartLoading", []);
+
+    /// <summary>Call it once the saved count includes this interstitial.</summary>
+    /// <param name="time">Unscaled seconds since the previous interstitial.</param>
+    public static void InterstitialComplete(string? placementname, float time)
+    {
+        RawEvent("INT_viewed", new() { ["placement"] = placementname, ["time"] = time });
+        ReportMilestone(Statistics.InterstitialAdsCounter, "1xInter_viewed", "int_viewedx");
+    }
 
     public static void InterstitialRewardGet() => RawEvent("INT_reward", []);
 
@@ -149,6 +188,16 @@ public static class ProxyAnalytics
 
     public static void SettingsMusicChanged(bool isActive) => SettingChanged("Settings: music", isActive);
 
+    /// <summary>Sent once for a saved game: on the second day on which it is launched, however much later that is.</summary>
+    public static void OneDayRetention()
+    {
+        if (Statistics.IsWasSendOneDayRetention || Statistics.LaunchDates.Count != 2)
+            return;
+
+        RawEvent("af_retain1d", []);
+        Statistics.IsWasSendOneDayRetention = true;
+    }
+
     public static void OpenQuizGameUI(string? id) => RawEvent("quiz_game", new() { ["item_id"] = id });
 
     public static void SendTutorialStep(string? sequenceName, int stepId, string? stepName) =>
@@ -167,6 +216,17 @@ public static class ProxyAnalytics
             "tutorial_sequence_completed",
             new() { ["sequence_name"] = sequenceName, ["force"] = isForce ? "true" : "false" }
         );
+
+    private static string Describe(ItemInstance item) =>
+        FormattableString.Invariant($"{item.itemAsset.id} {item.quantity}");
+
+    private static void ReportMilestone(int count, string firstEvent, string countedEventPrefix)
+    {
+        if (count == 1)
+            RawEvent(firstEvent, []);
+        else if (count is 5 or 10 or 15)
+            RawEvent(countedEventPrefix + count, []);
+    }
 
     private static void SettingChanged(string eventName, bool isActive) =>
         RawEvent(eventName, new() { ["result"] = isActive ? "on" : "off" });
