@@ -11,7 +11,14 @@ public sealed class LoadingScript : Component
     private const float StepDelay = 0.01f;
 
     /// <summary>What may start only once the player has consented, in order.</summary>
-    private static readonly Action[] _services = [() => RemoteConfigController.Activate(), FirebaseProvider.Init];
+    private static readonly Action[] _services =
+    [
+        () => StatisticController.Activate(),
+        () => RemoteConfigController.Activate(),
+        FirebaseProvider.Init,
+        TimeManager.CountDays,
+        ABTestsManager.Load,
+    ];
 
     private static bool _initBeforeGDPRAlreadyComplete;
     private static bool _initAfterGDPRAlreadyComplete;
