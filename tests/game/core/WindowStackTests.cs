@@ -8,7 +8,9 @@ public sealed class WindowStackTests : GameTest
     [Fact]
     public void The_highest_window_shows_and_the_others_come_back_in_turn()
     {
-        Notice first = Open(0), second = Open(0), urgent = Open(2);
+        Notice first = Open(0),
+            second = Open(0),
+            urgent = Open(2);
         Game.Wait(0.5f);
         Assert.Equal([false, false, true], Shown());
 
@@ -19,7 +21,7 @@ public sealed class WindowStackTests : GameTest
         first.CloseModalWindow();
         second.CloseModalWindow();
         Game.Step(2);
-        Assert.False(ModalWindowsHolder.Instance.Active);
+        Assert.False(ModalWindowsHolder.Active);
 
         bool[] Shown() => [first.Entity.IsActive, second.Entity.IsActive, urgent.Entity.IsActive];
     }

@@ -3,23 +3,28 @@ namespace Saltmeadow.Game.Common.UI;
 /// <summary>Turns a character's platform as the pointer is dragged over this element.</summary>
 public sealed class AvatarRotate : Component, IDragHandler
 {
-/// <summary>Mouse movement is measured in tens of pixels.</summary>
-private const float MovementPerPixel = 0.1f;
+    /// <summary>Mouse movement is measured in tens of pixels.</summary>
+    private const float MovementPerPixel = 0.1f;
 
-[Designer]
-private float _sensX = 100f;
-[Designer]
-private Entity? _rotatingPlatform;
+    [Designer]
+    private float _sensX = 100f;
 
-/// <summary>The last step, in degrees.</summary>
-public float RotationX { get; private set; }
+    [Designer]
+    private Entity? _rotatingPlatform;
 
-public void SetRotatingPlatform(Entity? platform) => _rotatingPlatform = platform;
+    /// <summary>The last step, in degrees.</summary>
+    public float RotationX { get; private set; }
 
-public void Rotate() {
-if (!_rotatingPlatform.IsAlive() || !Input.IsPointerDown) return;
+    public void SetRotatingPlatform(Entity? platform) => _rotatingPlatform = platform;
 
-RotationX = Input.PointerDelta.X * MovementPerPixel * _sensX * Time.Delta; _rotatingPlatform.Turn(0f, -RotationX, 0f); }
+    public void Rotate()
+    {
+        if (!_rotatingPlatform.IsAlive() || !Input.IsPointerDown)
+            return;
 
-public void OnDrag(PointerEvent pointer) => Rotate();
+        RotationX = Input.PointerDelta.X * MovementPerPixel * _sensX * Time.Delta;
+        _rotatingPlatform.Turn(0f, -RotationX, 0f);
+    }
+
+    public void OnDrag(PointerEvent pointer) => Rotate();
 }

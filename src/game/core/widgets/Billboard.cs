@@ -3,21 +3,35 @@ namespace Saltmeadow.Game;
 /// <summary>Turns a panel in the world to face the way the camera looks.</summary>
 public sealed class Billboard : Component
 {
-[Designer]
-private Canvas? _canvas;
-/// <summary>Keep turning, for a panel on something that moves.</summary>
-[Designer]
-private bool _needUpdate;
+    [Designer]
+    private Canvas? _canvas;
 
-private Entity? _cameraTransform;
+    /// <summary>Keep turning, for a panel on something that moves.</summary>
+    [Designer]
+    private bool _needUpdate;
 
-protected override void OnFirstFrame() {
-Camera? camera = GameController.Instance.Camera;
-if (!camera.IsAlive()) { Log.Error("Camera from GameController is null"); return; }
+    private Entity? _cameraTransform;
 
-_cameraTransform = camera.Entity; _canvas ??= Entity.Get<Canvas>(); _canvas?.Camera = camera; Face(_cameraTransform); }
+    protected override void OnFirstFrame()
+    {
+        Camera? camera = GameController.Instance.Camera;
+        if (!camera.IsAlive())
+        {
+            Log.Error("Camera from GameController is null");
+            return;
+        }
 
-protected override void OnLateUpdate() { if (_needUpdate && _cameraTransform.IsAlive()) Face(_cameraTransform); }
+        _cameraTransform = camera.Entity;
+        _canvas ??= Entity.Get<Canvas>();
+        _canvas?.Camera = camera;
+        Face(_cameraTransform);
+    }
 
-private void Face(Entity camera) => Entity.Rotation = Quaternion.Looking(camera.Forward);
+    protected override void OnLateUpdate()
+    {
+        if (_needUpdate && _cameraTransform.IsAlive())
+            Face(_cameraTransform);
+    }
+
+    private void Face(Entity camera) => Entity.Rotation = Quaternion.Looking(camera.Forward);
 }

@@ -5,19 +5,28 @@ namespace Saltmeadow.Game;
 /// <summary>The icon and the amount of one item.</summary>
 public sealed class RewardItemCell : Component
 {
-[Designer]
-private Image _iconItem = null!;
-[Designer]
-private Text _numberItem = null!;
+    [Designer]
+    private Image _iconItem = null!;
 
-public void Init(ItemInstance item) { Init(item.itemAsset, item.quantity, ""); Show(); }
+    [Designer]
+    private Text _numberItem = null!;
 
-/// <summary>Leaves the cell shown or hidden as it is.</summary>
-public void Init(ItemAsset itemAsset, double quantity, string prefix) { _iconItem.Sprite = itemAsset.icon2d; _numberItem.Value = prefix + BigNumberConverter.ConvertToBig2(quantity); }
+    public void Init(ItemInstance item)
+    {
+        Init(item.itemAsset, item.quantity, "");
+        Show();
+    }
 
-public void Show() => Entity.SetActive(true);
+    /// <summary>Leaves the cell shown or hidden as it is.</summary>
+    public void Init(ItemAsset itemAsset, double quantity, string prefix)
+    {
+        _iconItem.Sprite = itemAsset.icon2d;
+        _numberItem.Value = prefix + BigNumberConverter.ConvertToBig2(quantity);
+    }
 
-public void Hide() => Entity.SetActive(false);
+    public void Show() => Entity.SetActive(true);
 
-public void SetColorText(Color color) => _numberItem.Color = color;
+    public void Hide() => Entity.SetActive(false);
+
+    public void SetColorText(Color color) => _numberItem.Color = color;
 }

@@ -3,27 +3,46 @@ namespace Saltmeadow.Game;
 /// <summary>A short notice that rises or fades away.</summary>
 public sealed class ToolTip : Component
 {
-private const float ShowTime = 1.5f;
+    private const float ShowTime = 1.5f;
 
-[Designer]
-private UiRect _rootImage = null!;
-[Designer]
-private float _distance = 220f;
-[Designer]
-public bool AnimateMoveY { get; set; }
+    [Designer]
+    private UiRect _rootImage = null!;
 
-private Text MyText => Entity.GetInChildren<Text>(includeInactive: true)!;
-private CanvasGroup Group => Entity.Require<CanvasGroup>();
+    [Designer]
+    private float _distance = 220f;
 
-public void Show(string t) { MyText.Value = t; Show(); }
+    [Designer]
+    public bool AnimateMoveY { get; set; }
 
-public void Show() { Tween.Cancel(Entity); Apply(1f); Tween.Value(Entity, 1f, 0f, ShowTime, Apply).Unscaled().Then(Finish); }
+    private Text MyText => Entity.GetInChildren<Text>(includeInactive: true)!;
+    private CanvasGroup Group => Entity.Require<CanvasGroup>();
 
-public void Hide() => Group.Alpha = 0f;
+    public void Show(string t)
+    {
+        MyText.Value = t;
+        Show();
+    }
 
-protected override void OnCreate() => Hide();
+    public void Show()
+    {
+        Tween.Cancel(Entity);
+        Apply(1f);
+        Tween.Value(Entity, 1f, 0f, ShowTime, Apply).Unscaled().Then(Finish);
+    }
 
-private void Apply(float left) { _rootImage.AnchoredPosition = new(0f, AnimateMoveY ? _distance * (1f - left) : 0f); Group.Alpha = AnimateMoveY ? 1f : left; }
+    public void Hide() => Group.Alpha = 0f;
 
-private void Finish() { _rootImage.AnchoredPosition = Vector2.Zero; Hide(); }
+    protected override void OnCreate() => Hide();
+
+    private void Apply(float left)
+    {
+        _rootImage.AnchoredPosition = new(0f, AnimateMoveY ? _distance * (1f - left) : 0f);
+        Group.Alpha = AnimateMoveY ? 1f : left;
+    }
+
+    private void Finish()
+    {
+        _rootImage.AnchoredPosition = Vector2.Zero;
+        Hide();
+    }
 }
