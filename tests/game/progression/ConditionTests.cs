@@ -22,7 +22,11 @@ public sealed class ConditionTests : GameTest
     [InlineData("skin: Pirate", false, "")]
     public void A_condition_written_in_content_reads_the_saved_game(string written, bool holds, string text)
     {
-        Saved.ConstructionsState.ConstructionStates["mill"] = new BuildingState { CompleteCounter = 1, UpgradeCounter = 3 };
+        Saved.ConstructionsState.ConstructionStates["mill"] = new BuildingState
+        {
+            CompleteCounter = 1,
+            UpgradeCounter = 3,
+        };
         ConditionData condition = Read(written);
 
         Assert.Equal((holds, text), (condition.IsConditionReady("Test"), condition.GetTextCondition()));
@@ -45,7 +49,10 @@ public sealed class ConditionTests : GameTest
     public void The_exact_test_stops_holding_after_a_further_upgrade()
     {
         ConditionData condition = Read("{ upgraded: Mill, quantity: 3 }");
-        ConstructionState mill = Saved.ConstructionsState.ConstructionStates["mill"] = new BuildingState { UpgradeCounter = 3 };
+        ConstructionState mill = Saved.ConstructionsState.ConstructionStates["mill"] = new BuildingState
+        {
+            UpgradeCounter = 3,
+        };
         Assert.True(condition.IsConditionReadyHard());
 
         mill.UpgradeCounter++;
@@ -69,11 +76,14 @@ public sealed class ConditionTests : GameTest
     [Fact]
     public void Every_shipped_item_is_registered_and_no_two_assets_share_an_id()
     {
-        Assert.All(App.Content.All<ItemAsset>(), item =>
-        {
-            AssetsManager.Instance.TryGetItemAssetByItemId(item.id, out ItemAsset? registered);
-            Assert.Same(item, registered);
-        });
+        Assert.All(
+            App.Content.All<ItemAsset>(),
+            item =>
+            {
+                AssetsManager.Instance.TryGetItemAssetByItemId(item.id, out ItemAsset? registered);
+                Assert.Same(item, registered);
+            }
+        );
         Assert.Distinct(App.Content.All<GuidAsset>().Select(asset => asset.Id));
     }
 

@@ -53,6 +53,15 @@ public static class MapSwitchManager
 
     public static bool IsDefaultScene() => MapSwitchName == AssetsManager.MapAssetDB.DefaultSceneName;
 
+    /// <summary>The names of the unlocked maps, then of the locked ones, each in the order given.</summary>
+    public static List<string> GetScenesSortingByUnlock(List<MapAsset> mapAssets, bool withActiveScene) =>
+        [
+            .. mapAssets
+                .Where(map => withActiveScene || map.SceneName != MapSwitchName)
+                .OrderBy(map => !ConditionData.IsConditionsComplete(map.UnlockMapConditions, map.Name))
+                .Select(map => map.SceneName),
+        ];
+
     private static void LoadOnceCovered()
     {
         UIFade.Instance.OnFadeIn -= LoadOnceCovered;

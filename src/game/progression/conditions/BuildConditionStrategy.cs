@@ -42,13 +42,22 @@ public static class BuildConditionStrategy
     }
 
     /// <param name="placement">Who is asking, for the log.</param>
-    public static bool TryGetState(GuidAsset? asset, string? customId, [NotNullWhen(true)] out ConstructionState? state, string placement = "")
+    public static bool TryGetState(
+        GuidAsset? asset,
+        string? customId,
+        [NotNullWhen(true)] out ConstructionState? state,
+        string placement = ""
+    )
     {
         state = null;
         string? id = asset is null ? customId : asset.Id;
         if (!GuidValidator.Validate(id, asset?.Name ?? "all assets are null"))
         {
-            Log.Info(asset is null ? "Не правильно задано условие " + customId : $"{placement}: Не правильно задано условие c {asset.Name}");
+            Log.Info(
+                asset is null
+                    ? "Не правильно задано условие " + customId
+                    : $"{placement}: Не правильно задано условие c {asset.Name}"
+            );
             return false;
         }
 

@@ -43,63 +43,79 @@ public sealed partial class ConditionData : IQuestCondition
     }
 
     /// <param name="placement">Who is asking, for the log.</param>
-    public bool IsConditionReady(string placement) => typeCondition switch
-    {
-        TypeCondition.BuildComplete => BuildConditionStrategy.IsBuildCompleteReady(asset, customId, Quantity, placement),
-        TypeCondition.BuildUpgrade => BuildConditionStrategy.IsBuildUpgradeReady(asset, customId, Quantity, placement),
-        TypeCondition.EnemyKill => EnemyConditionStrategy.IsEnemyKillReady(asset),
-        TypeCondition.PlayerLevelReached => PlayerLevelReachedConditionStrategy.IsPlayerLevelReachedReady(Quantity),
-        TypeCondition.None => true,
-        TypeCondition.PlayerPaid => PlayerPaidConditionStrategy.IsPlayerPaidReady(PlayerPaid),
-        TypeCondition.PlayerHasSkin => PlayerHasSkinConditionStrategy.HasPlayerSkin(PlayerSkinAsset),
-        _ => throw UnsupportedKind(),
-    };
+    public bool IsConditionReady(string placement) =>
+        typeCondition switch
+        {
+            TypeCondition.BuildComplete => BuildConditionStrategy.IsBuildCompleteReady(
+                asset,
+                customId,
+                Quantity,
+                placement
+            ),
+            TypeCondition.BuildUpgrade => BuildConditionStrategy.IsBuildUpgradeReady(
+                asset,
+                customId,
+                Quantity,
+                placement
+            ),
+            TypeCondition.EnemyKill => EnemyConditionStrategy.IsEnemyKillReady(asset),
+            TypeCondition.PlayerLevelReached => PlayerLevelReachedConditionStrategy.IsPlayerLevelReachedReady(Quantity),
+            TypeCondition.None => true,
+            TypeCondition.PlayerPaid => PlayerPaidConditionStrategy.IsPlayerPaidReady(PlayerPaid),
+            TypeCondition.PlayerHasSkin => PlayerHasSkinConditionStrategy.HasPlayerSkin(PlayerSkinAsset),
+            _ => throw UnsupportedKind(),
+        };
 
     public bool IsConditionReady(QuestTaskState taskState) => IsConditionReady("QuestCondition");
 
     /// <summary>Whether a construction's counter is exactly <see cref="Quantity"/>.</summary>
-    public bool IsConditionReadyHard() => typeCondition switch
-    {
-        TypeCondition.BuildComplete => BuildConditionStrategy.IsBuildCompleteHard(asset, customId, Quantity),
-        TypeCondition.BuildUpgrade => BuildConditionStrategy.IsBuildUpgradeHard(asset, customId, Quantity),
-        TypeCondition.None => true,
-        _ => throw UnsupportedKind(),
-    };
+    public bool IsConditionReadyHard() =>
+        typeCondition switch
+        {
+            TypeCondition.BuildComplete => BuildConditionStrategy.IsBuildCompleteHard(asset, customId, Quantity),
+            TypeCondition.BuildUpgrade => BuildConditionStrategy.IsBuildUpgradeHard(asset, customId, Quantity),
+            TypeCondition.None => true,
+            _ => throw UnsupportedKind(),
+        };
 
-    public int GetCurrentProgress() => typeCondition switch
-    {
-        TypeCondition.BuildComplete => BuildConditionStrategy.GetCurrentBuildCompleteProgress(asset, customId),
-        TypeCondition.BuildUpgrade => BuildConditionStrategy.GetCurrentBuildUpgradeProgress(asset, customId),
-        TypeCondition.EnemyKill => EnemyConditionStrategy.GetCurrentProgress(asset),
-        TypeCondition.PlayerLevelReached => PlayerLevelReachedConditionStrategy.GetCurrentProgress(),
-        TypeCondition.PlayerPaid => PlayerPaidConditionStrategy.GetCurrentProgress(),
-        TypeCondition.PlayerHasSkin => PlayerHasSkinConditionStrategy.GetCurrentProgress(PlayerSkinAsset),
-        _ => throw UnsupportedKind(),
-    };
+    public int GetCurrentProgress() =>
+        typeCondition switch
+        {
+            TypeCondition.BuildComplete => BuildConditionStrategy.GetCurrentBuildCompleteProgress(asset, customId),
+            TypeCondition.BuildUpgrade => BuildConditionStrategy.GetCurrentBuildUpgradeProgress(asset, customId),
+            TypeCondition.EnemyKill => EnemyConditionStrategy.GetCurrentProgress(asset),
+            TypeCondition.PlayerLevelReached => PlayerLevelReachedConditionStrategy.GetCurrentProgress(),
+            TypeCondition.PlayerPaid => PlayerPaidConditionStrategy.GetCurrentProgress(),
+            TypeCondition.PlayerHasSkin => PlayerHasSkinConditionStrategy.GetCurrentProgress(PlayerSkinAsset),
+            _ => throw UnsupportedKind(),
+        };
 
     public int GetQuantity() => typeCondition == TypeCondition.EnemyKill ? 1 : Quantity;
 
     /// <summary>The player does not count the construction as an upgrade.</summary>
-    public int GetQuantityForUI() => typeCondition == TypeCondition.BuildUpgrade ? Math.Max(0, Quantity - 1) : GetQuantity();
+    public int GetQuantityForUI() =>
+        typeCondition == TypeCondition.BuildUpgrade ? Math.Max(0, Quantity - 1) : GetQuantity();
 
-    public string GetTextCondition() => typeCondition switch
-    {
-        TypeCondition.BuildComplete => BuildConditionStrategy.GetCompleteTextCondition(asset),
-        TypeCondition.BuildUpgrade => BuildConditionStrategy.GetUpgradeTextCondition(asset, Quantity),
-        TypeCondition.EnemyKill => EnemyConditionStrategy.GetTextCondition(asset),
-        TypeCondition.PlayerLevelReached => PlayerLevelReachedConditionStrategy.GetTextCondition(Quantity),
-        TypeCondition.PlayerPaid => PlayerPaidConditionStrategy.GetTextCondition(PlayerPaid),
-        TypeCondition.PlayerHasSkin => PlayerHasSkinConditionStrategy.GetTextCondition(PlayerSkinAsset),
-        _ => MissingText(),
-    };
+    public string GetTextCondition() =>
+        typeCondition switch
+        {
+            TypeCondition.BuildComplete => BuildConditionStrategy.GetCompleteTextCondition(asset),
+            TypeCondition.BuildUpgrade => BuildConditionStrategy.GetUpgradeTextCondition(asset, Quantity),
+            TypeCondition.EnemyKill => EnemyConditionStrategy.GetTextCondition(asset),
+            TypeCondition.PlayerLevelReached => PlayerLevelReachedConditionStrategy.GetTextCondition(Quantity),
+            TypeCondition.PlayerPaid => PlayerPaidConditionStrategy.GetTextCondition(PlayerPaid),
+            TypeCondition.PlayerHasSkin => PlayerHasSkinConditionStrategy.GetTextCondition(PlayerSkinAsset),
+            _ => MissingText(),
+        };
 
-    public string GetExtendedTextCondition() => typeCondition switch
-    {
-        TypeCondition.PlayerLevelReached => PlayerLevelReachedConditionStrategy.GetExtendedTextCondition(Quantity),
-        TypeCondition.PlayerPaid => PlayerPaidConditionStrategy.GetExtendedTextCondition(PlayerPaid),
-        TypeCondition.PlayerHasSkin => PlayerHasSkinConditionStrategy.GetExtendedTextCondition(PlayerSkinAsset),
-        _ => GetTextCondition(),
-    };
+    public string GetExtendedTextCondition() =>
+        typeCondition switch
+        {
+            TypeCondition.PlayerLevelReached => PlayerLevelReachedConditionStrategy.GetExtendedTextCondition(Quantity),
+            TypeCondition.PlayerPaid => PlayerPaidConditionStrategy.GetExtendedTextCondition(PlayerPaid),
+            TypeCondition.PlayerHasSkin => PlayerHasSkinConditionStrategy.GetExtendedTextCondition(PlayerSkinAsset),
+            _ => GetTextCondition(),
+        };
 
     private string MissingText()
     {

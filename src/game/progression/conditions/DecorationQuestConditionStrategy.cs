@@ -14,7 +14,13 @@ public static class DecorationQuestConditionStrategy
         if (asset is null)
             return false;
 
-        if (GuidValidator.Validate(asset.Id, asset.Name) && AssetsManager.GameState.ConstructionsState.TryGetConstructionsState(asset.Id, out ConstructionState? found))
+        if (
+            GuidValidator.Validate(asset.Id, asset.Name)
+            && AssetsManager.GameState.ConstructionsState.TryGetConstructionsState(
+                asset.Id,
+                out ConstructionState? found
+            )
+        )
             state = found as BuildingState;
         if (state is null)
             Log.Info("Не правильно задано условие");

@@ -5,7 +5,8 @@ namespace Saltmeadow.Game;
 /// <summary>Conditions on a unique enemy, which has no record until it first appears.</summary>
 public static class EnemyConditionStrategy
 {
-    public static bool IsEnemyKillReady(GuidAsset? asset) => TryGetState(asset, out EnemyState? state) && !state.IsAlive;
+    public static bool IsEnemyKillReady(GuidAsset? asset) =>
+        TryGetState(asset, out EnemyState? state) && !state.IsAlive;
 
     public static int GetCurrentProgress(GuidAsset? asset) => IsEnemyKillReady(asset) ? 1 : 0;
 

@@ -19,7 +19,12 @@ public static class PlayerSkinManager
     {
         PlayerSkinState state = _playerSkinState = AssetsManager.GameState.PlayerSkinState;
         state.CurrentSkinId = Repair(state.AvailableSkins, state.CurrentSkinId, Database.Skins, Database.DefaultSkin);
-        state.CurrentColorId = Repair(state.AvailableColors, state.CurrentColorId, Database.Colors, Database.DefaultColor);
+        state.CurrentColorId = Repair(
+            state.AvailableColors,
+            state.CurrentColorId,
+            Database.Colors,
+            Database.DefaultColor
+        );
     }
 
     public static List<PlayerSkinAsset> GetPlayerSkinAssets() => [.. Database.Skins];
@@ -85,10 +90,13 @@ public static class PlayerSkinManager
     }
 
     /// <summary>Gives a player who owns nothing the default, and answers the id to wear.</summary>
-    private static string Repair<T>(List<string> owned, string? worn, List<T> known, T fallback) where T : GuidAsset
+    private static string Repair<T>(List<string> owned, string? worn, List<T> known, T fallback)
+        where T : GuidAsset
     {
         if (owned.Count == 0)
             owned.Add(fallback.Id);
-        return worn is not null && owned.Contains(worn) && GuidAsset.FindById(known, worn) is not null ? worn : fallback.Id;
+        return worn is not null && owned.Contains(worn) && GuidAsset.FindById(known, worn) is not null
+            ? worn
+            : fallback.Id;
     }
 }
