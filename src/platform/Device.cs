@@ -19,6 +19,7 @@ public static class Device
     public static ICountryService Country { get; set; } = null!;
     public static IDependencyCheck Dependencies { get; set; } = null!;
     public static ILinks Links { get; set; } = null!;
+    public static IHaptics Haptics { get; set; } = null!;
 
     /// <summary>Sets up the local implementation of every service.</summary>
     public static void Open(string dataPath, bool isDevelopment)
@@ -32,5 +33,6 @@ public static class Device
         Country = new HttpCountryService();
         Dependencies = new LocalDependencyCheck(dataPath);
         Links = new DesktopLinks();
+        Haptics = new LoggedHaptics();
     }
 }

@@ -18,6 +18,7 @@ public sealed class LoadingScript : Component
         FirebaseProvider.Init,
         TimeManager.CountDays,
         ABTestsManager.Load,
+        HapticProvider.Init,
         PlayerSkinManager.Load,
     ];
 
