@@ -22,6 +22,9 @@ public sealed class BuildingAsset : GuidAsset, IConditionEvent
     /// <summary>What unlocks the plot.</summary>
     public List<ConditionData> conditions = [];
     public List<RewardAsset> Rewards = [];
+
+    /// <summary>Thrown out as pick-ups when the building is finished.</summary>
+    public List<RewardInventoryItemData> RewardInventoryItems = [];
     public int ExpForBuildComplete;
     public bool GivePointsProgressMapForFinishBuilding = true;
 

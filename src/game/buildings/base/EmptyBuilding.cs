@@ -1,0 +1,4 @@
+namespace Saltmeadow.Game;
+
+/// <summary>A building that only stands there.</summary>
+public sealed class EmptyBuilding : Building<EmptyBuildingState>;
