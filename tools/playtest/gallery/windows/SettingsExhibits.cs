@@ -4,15 +4,5 @@ namespace Saltmeadow.Playtest;
 
 internal sealed class SettingsExhibits : IWindowExhibits
 {
-    public IEnumerable<Exhibit> Of(HeadlessGame game) =>
-        [
-            new(
-                "settings-window",
-                () =>
-                {
-                    game.LaunchToMap();
-                    SettingsUI.Show();
-                }
-            ),
-        ];
+    public IEnumerable<Exhibit> Of(HeadlessGame game) => [new("settings-window", SettingsUI.Show)];
 }
