@@ -1,11 +1,25 @@
 namespace Saltmeadow.Game.Common.UI;
 
-/// <summary>Swells a button while it is pressed.</summary>
-public sealed class ButtonScaleAnimation : Component, IPointerPressHandler
+/// <summary>Swells the button beside it while that is pressed.</summary>
+public sealed class ButtonScaleAnimation : Component
 {
     private const float Swell = 1.1f;
 
-    public void OnPointerDown(PointerEvent pointer) => Entity.LocalScale *= Swell;
+    private Button _button = null!;
+    private bool _isSwollen;
 
-    public void OnPointerUp(PointerEvent pointer) => Entity.LocalScale = Vector3.One;
+    protected override void OnCreate() => _button = Entity.Require<Button>();
+
+    protected override void OnLateUpdate() => SetSwollen(_button.IsPressed);
+
+    protected override void OnDisable() => SetSwollen(false);
+
+    private void SetSwollen(bool isSwollen)
+    {
+        if (_isSwollen == isSwollen)
+            return;
+
+        _isSwollen = isSwollen;
+        Entity.LocalScale = isSwollen ? Entity.LocalScale * Swell : Vector3.One;
+    }
 }
