@@ -3,6 +3,7 @@ using Saltmeadow.Game.Inv;
 namespace Saltmeadow.Game;
 
 /// <summary>What a building costs and gives. Its id keys one construction record across all maps.</summary>
+[ContentFolder("buildings")]
 public sealed class BuildingAsset : GuidAsset, IConditionEvent
 {
     public string BuildingName = null!;

@@ -29,6 +29,10 @@ public sealed class Portal : Building<PortalState>
         if (!IsBuildingReady || _isPlayerNearby || other.Entity.Get<Player>() is not { } player)
             return;
 
+        // An unbuilt twin may stand on closed land, where the player would be stranded.
+        if (!_anotherPortal.IsBuildingReady)
+            return;
+
         _isPlayerNearby = true;
         _anotherPortal.SetIsPlayerNearby(true);
         player.EnableOrDisableJoystickControl(false);
