@@ -1,0 +1,163 @@
+using Saltmeadow.Game.Inv;
+using Saltmeadow.Game.UI;
+
+namespace Saltmeadow.Game;
+
+/// <summary>Shows goods changing hands: models arc through the world, and icons fly to their counter.</summary>
+public sealed class ShowChangeResourceController : Singleton<ShowChangeResourceController>
+{
+    /// <summary>Seconds without a pulse after which the pulses start slowly again.</summary>
+    private const float HapticDelayResetTime = 1f;
+
+    /// <summary>The hump of a model's arc, in metres.</summary>
+    [Designer]
+    private float _height;
+
+    [Designer]
+    private float _timeFlight;
+
+    [Designer]
+    private float _delaySpawnNewItem = 0.1f;
+
+    /// <summary>How many goods one model stands for.</summary>
+    [Designer]
+    private float _factorNewItemFromQuantity = 4f;
+
+    [Designer]
+    private int _maxNumberItemsAtTime = 15;
+
+    [Designer]
+    private float _timeMoveToUI = 0.1f;
+
+    [Designer]
+    private float _delaySpawnNewSprite = 0.1f;
+
+    /// <summary>How many goods one icon stands for.</summary>
+    [Designer]
+    private float _factorNewSpriteFromQuantity = 4f;
+
+    [Designer]
+    private int _maxNumberSpritesAtTime = 20;
+
+    [Designer]
+    private Template _spriteResourcePrefab = null!;
+
+    [Designer]
+    private Entity _holderSpriteResources = null!;
+
+    private Camera? _mainCamera;
+    private float _currentHapticTime;
+
+    /// <summary>Seconds required before the next pulse; 0 while there is no run of pulses.</summary>
+    private float _currentHapticDelay;
+
+    /// <summary>The two points are read as each model starts, so a flight follows a carrier who walks on.</summary>
+    public void ShowFlightResource(ItemAsset itemData, Entity startPoint, Entity endPoint, double numberRecource)
+    {
+        if (itemData.prefabNotPickUpItem is not { } model)
+            return;
+
+        if (numberRecource == 1)
+            FlyModel(model, startPoint, endPoint);
+        else
+        {
+            int count = CountOf(numberRecource, _factorNewItemFromQuantity, _maxNumberItemsAtTime);
+            Run(ShowingWithDelay(model, startPoint, endPoint, count));
+        }
+
+        Tween.Delay(Entity, _timeFlight, TryUseHaptic);
+    }
+
+    /// <summary>Shows nothing for an item that has no place on the screen.</summary>
+    public void ShowFlightResourceToCounterUI(ItemAsset? itemData, Vector3 startPoint, double numberRecource)
+    {
+        if (itemData is null)
+            return;
+
+        if (
+            UIResourcesController.Instance.TryGetPositionResourceOnScreen(itemData.id, out Vector2 end)
+            || LevelUpUI.Instance.TryGetPositionResourceOnScreen(itemData, out end)
+        )
+        {
+            int count = CountOf(numberRecource, _factorNewSpriteFromQuantity, _maxNumberSpritesAtTime);
+            Run(ShowingToUIWithDelay(itemData.icon2d, GetStartPosOnScreen(startPoint), end, count));
+        }
+    }
+
+    protected override void OnFirstFrame() => _mainCamera = GameController.Instance.Camera;
+
+    protected override void OnUpdate()
+    {
+        _currentHapticTime += Time.Delta;
+        if (_currentHapticTime > HapticDelayResetTime)
+            _currentHapticDelay = 0f;
+    }
+
+    private static int CountOf(double amount, float goodsInOne, int most) =>
+        (int)Math.Clamp(MathF.Ceiling((float)amount / goodsInOne), 0f, most);
+
+    private IEnumerable<Wait> ShowingWithDelay(Template model, Entity start, Entity end, int count)
+    {
+        // A plot is destroyed as soon as it is paid for, often with models still to start.
+        for (int i = 0; i < count && start.IsAlive() && end.IsAlive(); i++)
+        {
+            FlyModel(model, start, end);
+            yield return Wait.Seconds(_delaySpawnNewItem);
+        }
+    }
+
+    private void FlyModel(Template model, Entity start, Entity end) =>
+        model
+            .Spawn(start.Position, Quaternion.Identity)
+            .Require<NotPickUpItem>()
+            .MoveInParabola(start.Position, end.Position, _height, _timeFlight);
+
+    private IEnumerable<Wait> ShowingToUIWithDelay(Sprite? sprite, Vector2 start, Vector2 end, int count)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            FlyIcon(sprite, start, end);
+            yield return Wait.Seconds(_delaySpawnNewSprite);
+        }
+    }
+
+    private void FlyIcon(Sprite? sprite, Vector2 start, Vector2 end)
+    {
+        Entity icon = _spriteResourcePrefab.Spawn(_holderSpriteResources);
+        icon.Require<Image>().Sprite = sprite;
+        UiRect rect = icon.Require<UiRect>();
+        rect.ScreenPosition = start;
+        Tween
+            .Value(icon, 0f, 1f, _timeMoveToUI, share => rect.ScreenPosition = Vector2.Lerp(start, end, share))
+            .Eased(Ease.InQuad);
+        icon.DestroyAfter(_timeMoveToUI);
+    }
+
+    private Vector2 GetStartPosOnScreen(Vector3 point)
+    {
+        if (!_mainCamera.IsAlive())
+            _mainCamera = Camera.Main;
+        if (_mainCamera is not null)
+            return _mainCamera.WorldToScreen(point).AsVector2();
+
+        Log.Error("Not found Camera");
+        return point.AsVector2();
+    }
+
+    /// <summary>The pulses come closer together the longer the hand-overs follow each other.</summary>
+    private void TryUseHaptic()
+    {
+        Settings settings = AssetsManager.Settings;
+        if (_currentHapticDelay <= 0f)
+            _currentHapticDelay = settings.MaxFlightResourceHapticDelay;
+        if (_currentHapticTime < _currentHapticDelay)
+            return;
+
+        HapticProvider.Haptic(settings.FlightResourceHaptic);
+        _currentHapticTime = 0f;
+        _currentHapticDelay = Math.Max(
+            settings.MinFlightResourceHapticDelay,
+            _currentHapticDelay - settings.DeltaFlightResourceHapticDelay
+        );
+    }
+}
