@@ -11,6 +11,9 @@ public sealed partial class AssetsManager : Singleton<AssetsManager>
     private BuildingAssetDB _buildingAssetDB = null!;
 
     [Designer]
+    private ScriptableOutfitDB _scriptableOutfitDB = null!;
+
+    [Designer]
     private Template? _placeBuildingMapCell = null;
 
     [Designer]
@@ -39,6 +42,7 @@ public sealed partial class AssetsManager : Singleton<AssetsManager>
 
     public static BuildingAssetDB BuildingAssetDB => Instance._buildingAssetDB;
     public static List<ItemAsset> ItemAssets => Instance._itemAssets;
+    public static List<ScriptableOutfit> Outfits => Instance._scriptableOutfitDB.Outfits;
     public static Settings Settings => Instance._settings;
     public static VisualSettings VisualSettings => Instance._visualSettings;
     public static MapAssetDB MapAssetDB => Instance._mapAssetDB;

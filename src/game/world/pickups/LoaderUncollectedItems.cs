@@ -1,0 +1,23 @@
+namespace Saltmeadow.Game;
+
+/// <summary>Lays out again the outfits that were dropped and not collected.</summary>
+/// <remarks>It runs early, so that an outfit first dropped in this frame is not laid out twice.</remarks>
+[Rank(-1)]
+public sealed class LoaderUncollectedItems : Component
+{
+    protected override void OnFirstFrame()
+    {
+        foreach (ScriptableOutfit outfit in AssetsManager.Outfits)
+        {
+            if (
+                AssetsManager.GameState.ItemOutfitsState.TryGetItemOutfitState(outfit.id, out ItemOutfitState? state)
+                && !state.IsCollected
+            )
+                GameController.GameFactory.CreateAbstractPickUpItem(
+                    outfit.prefab3d,
+                    state.Position,
+                    Quaternion.Identity
+                );
+        }
+    }
+}
