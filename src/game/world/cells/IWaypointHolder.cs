@@ -1,0 +1,10 @@
+namespace Saltmeadow.Game;
+
+/// <summary>A place that the guiding arrows can lead the player to.</summary>
+public interface IWaypointHolder
+{
+    bool IsWaypointComplete { get; }
+    Action<IWaypointHolder>? OnWaypointComplete { get; set; }
+
+    void ShowWaypoint();
+}

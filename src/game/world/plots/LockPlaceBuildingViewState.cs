@@ -1,0 +1,9 @@
+namespace Saltmeadow.Game;
+
+public enum LockPlaceBuildingViewState
+{
+    None,
+    WithoutConditions,
+    BuildCompletedOrUpgraded,
+    LevelReached,
+}
