@@ -102,7 +102,10 @@ public sealed class ConstructionTests : GameTest
         var thrown = Scenes.FindAll<PickUpItem>().Except(before).ToList();
         Assert.NotEmpty(thrown);
         Assert.Equal(lighthouse.BuildingAsset.RewardInventoryItems.Count, thrown.Count);
-        Assert.All(thrown, item => Assert.InRange(lighthouse.TargetTransform.Position.Z - item.Entity.Position.Z, 1.7f, 6f));
+        Assert.All(
+            thrown,
+            item => Assert.InRange(lighthouse.TargetTransform.Position.Z - item.Entity.Position.Z, 1.7f, 6f)
+        );
     }
 
     [Fact]
@@ -127,7 +130,10 @@ public sealed class ConstructionTests : GameTest
     }
 
     private static IBuilding Building(string name) =>
-        Scenes.FindEntity("Sites")!.GetAllInChildren<IBuilding>().Single(building => building.BuildingAsset.Name == name);
+        Scenes
+            .FindEntity("Sites")!
+            .GetAllInChildren<IBuilding>()
+            .Single(building => building.BuildingAsset.Name == name);
 
     private static PlaceBuilding? Plot(string name) =>
         Scenes

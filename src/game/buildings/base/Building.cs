@@ -126,7 +126,7 @@ public abstract partial class Building<T> : Component, IBuilding, IBuildingWithO
         foreach (RewardInventoryItemData reward in BuildingData.RewardInventoryItems)
         {
             PickUpItem? pickUp = reward.item.prefab3d is { } template
-                ? GameController.Instance.GameFactory.CreatePickUpItem(template, point, Quaternion.Identity)
+                ? GameController.GameFactory.CreatePickUpItem(template, point, Quaternion.Identity)
                 : null;
             if (pickUp is null)
             {
