@@ -74,8 +74,8 @@ public sealed class MapCell : Component, IWaypointHolder
 
         LevelUpManager.GiveExp(MapCellData.ExpForBuildComplete);
         ProxyAnalytics.BuildingFinished(Entity.Name);
-        SequenceEventsController.SendEvent(BuildComplete.Create(Entity, MapCellData));
-        SequenceEventsController.SendEvent(BuildUpgrade.Create(Entity, MapCellData));
+        SequenceEventsController.Instance.SendEvent(BuildComplete.Create(Entity, MapCellData));
+        SequenceEventsController.Instance.SendEvent(BuildUpgrade.Create(Entity, MapCellData));
         RewardManager.TryGiveReward(MapCellData.Rewards);
 
         _navMeshObstacle?.Enabled = false;
