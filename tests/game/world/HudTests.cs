@@ -1,0 +1,121 @@
+using Saltmeadow.Game;
+using Saltmeadow.Game.Inv;
+using Saltmeadow.Game.Inv.UI;
+using Saltmeadow.Game.UI;
+
+namespace Saltmeadow.Tests;
+
+public sealed class HudTests : GameTest
+{
+    [Fact]
+    public void A_local_counter_shows_only_while_the_player_has_some()
+    {
+        Entity bar = UIResourcesController.Instance.Entity;
+        InventoryManager.AddToItem("Wood", 3);
+        InventoryManager.AddToItem("Stone", 7);
+        Assert.Equal(["3", "7"], TextsOf(bar)[1..]);
+
+        InventoryManager.Withdraw("Wood", 3);
+        InventoryManager.Withdraw("Stone", 7);
+        Assert.Equal(["0"], TextsOf(bar)[1..]);
+    }
+
+    [Fact]
+    public void The_floating_counter_sums_the_three_latest_items_and_forgets_them_after_a_rest()
+    {
+        ResourceCounter counter = Spawn("floating-counter").GetInChildren<ResourceCounter>()!;
+        foreach ((string id, int count) in new[] { ("Wood", 1), ("Stone", 2), ("Hay", 3), ("Gold", 4), ("Stone", 5) })
+            counter.UpdateCounter(new(Item(id), count));
+        Assert.Equal(["+3", "+4", "+7"], TextsOf(counter.Entity));
+
+        Game.Wait(2.5f);
+        Assert.Equal(0f, counter.Entity.Require<CanvasGroup>().Alpha);
+        counter.UpdateCounter(new(Item("Stone"), 1));
+        Assert.Equal(["+1"], TextsOf(counter.Entity));
+    }
+
+    [Fact]
+    public void A_stack_rises_and_falls_with_its_amount()
+    {
+        Entity stack = Spawn("back-stack");
+        foreach ((int value, int pieces) in new[] { (0, 0), (1, 1), (49, 10), (25, 5), (120, 10), (-3, 0) })
+        {
+            stack.Require<ResourceStackBehindBack>().UpdateStack(value, 50);
+            Assert.Equal(pieces, stack.Find("Pile")!.Children.ToArray().Count(piece => piece.IsActive));
+        }
+    }
+
+    [Theory]
+    [InlineData("Wood", 4, 1)]
+    [InlineData("Wood", 5, 2)]
+    [InlineData("Exp", 500, 20)]
+    [InlineData("Level", 4, 0)]
+    public void Icons_fly_only_to_a_place_on_the_screen_and_then_vanish(string id, int amount, int icons)
+    {
+        ShowChangeResourceController flights = ShowChangeResourceController.Instance;
+        flights.ShowFlightResourceToCounterUI(Item(id), Vector3.Zero, amount);
+
+        HashSet<Entity> seen = [];
+        for (int frame = 0; frame < 200; frame++)
+        {
+            seen.UnionWith(flights.Entity.Children.ToArray());
+            Game.Step();
+        }
+
+        Assert.Equal(icons, seen.Count);
+        Assert.Empty(flights.Entity.Children.ToArray());
+    }
+
+    [Fact]
+    public void A_hand_over_stops_when_its_receiver_is_gone()
+    {
+        Entity receiver = Entity.Create("Receiver");
+        ShowChangeResourceController.Instance.ShowFlightResource(Item("Wood"), Entity.Create("Giver"), receiver, 40);
+        Game.Wait(0.15f);
+        receiver.Destroy();
+        Game.Wait(0.15f);
+        Assert.Equal(2, Scenes.FindAll<NotPickUpItem>().Count);
+    }
+
+    [Fact]
+    public void The_backpack_lists_what_was_held_when_it_opened()
+    {
+        InventoryUI backpack = InventoryUI.Instance;
+        Entity open = backpack.Entity.Find("Open")!;
+        Assert.False(open.IsActive);
+        backpack.ShowGetBackpack();
+        InventoryManager.AddToItem("Wood", 12);
+        InventoryManager.AddToItem("Exp", 1);
+        Game.Wait(1.1f);
+
+        Game.Tap(open.Require<Button>());
+        InventoryManager.Withdraw("Wood", 12);
+        Assert.Contains("12", TextsOf(backpack.Entity));
+        Assert.DoesNotContain("1", TextsOf(backpack.Entity));
+
+        Game.Tap(new Vector2(5f, 5f));
+        Assert.Empty(Scenes.FindAll<InventoryCell>());
+    }
+
+    [Fact]
+    public void The_level_panel_follows_experience_and_drops_its_bar_at_the_top_level()
+    {
+        LevelUpUI panel = LevelUpUI.Instance;
+        LevelUpManager.GiveExp(LevelUpManager.NextLevel!.CostCount + 1);
+        Assert.Equal(["1/" + LevelUpManager.NextLevel.CostCount, "2"], TextsOf(panel.Entity));
+
+        LevelUpManager.GiveExp(10_000_000);
+        Assert.Equal([$"{LevelUpManager.CurrentLevel}"], TextsOf(panel.Entity));
+    }
+
+    private static ItemAsset Item(string id) => App.Content.Get<ItemAsset>(id);
+
+    private static string[] TextsOf(Entity root) => [.. root.GetAllInChildren<Text>().Select(text => text.Value)];
+
+    private Entity Spawn(string template)
+    {
+        Entity entity = App.Content.Get<Template>(template).Spawn();
+        Game.Step();
+        return entity;
+    }
+}
