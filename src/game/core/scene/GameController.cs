@@ -1,12 +1,57 @@
+using Saltmeadow.Game.Common.Analytics;
+using Saltmeadow.Game.Controllers;
+
 namespace Saltmeadow.Game;
 
-/// <summary>A map's directory: the way to its player and its camera.</summary>
+/// <summary>Sets a map up in a fixed order, and is then the way to its player and its camera.</summary>
 [Rank(-1)]
 public sealed class GameController : Singleton<GameController>
 {
-    [Designer]
-    public Player Player { get; private set; } = null!;
+private static readonly List<string> _bonusItemsNames = [];
 
-    [Designer]
-    public Camera Camera { get; private set; } = null!;
+[Designer]
+private MapController _mapController = null!;
+[Designer]
+private AudioController? _audioController;
+
+public static GameFactory GameFactory { get; } = new();
+
+[Designer]
+public Player Player { get; private set; } = null!;
+[Designer]
+public Camera Camera { get; private set; } = null!;
+/// <summary>The part of the interface that gives way to full-screen moments.</summary>
+[Designer]
+public Entity? HiddenUI { get; private set; }
+[Designer]
+public LoadingPlaceBuildingsController? PlaceBuildingsController { get; private set; }
+public CameraFollow? CameraFollow { get; private set; }
+
+public static void SetActiveHiddenUI(bool isShow) => Instance.HiddenUI?.SetActive(isShow);
+
+/// <summary>At most one bonus item of a kind lies in the world.</summary>
+public static bool CanSpawnBonusItem(string nameItem) => !_bonusItemsNames.Contains(nameItem);
+
+public static void AddBonusItemToList(string nameItem) => _bonusItemsNames.Add(nameItem);
+
+public static void RemoveBonusItemFromList(string nameItem) => _bonusItemsNames.Remove(nameItem);
+
+protected override void OnCreate() {
+CameraFollow = Camera.Entity.Get<CameraFollow>();
+if (CameraFollow is null) Log.Error("Camera has not component CameraFollow");
+
+_mapController.Init(); Player.Init(); PlaceBuildingsController?.Init(); _audioController?.Init(); }
+
+protected override void OnFirstFrame() => Load();
+
+private static void ReportFirstStart() { StatisticState statistics = AssetsManager.GameState.StatisticState; if (statistics.IsWarFirstGameStart) return;
+
+statistics.IsWarFirstGameStart = true; AnalyticsController.RawEvent("first_start"); }
+
+private static void ShowResourceCounters() { string name = MapSwitchManager.MapSwitchName; MapAsset? map = AssetsManager.MapAssetDB.GetMapAsset(name);
+if (map is null) Log.Error("Not Found Map Asset " + name);
+else if (map.MapItemAssetDB is null) Log.Error($"Map Asset {name} not contains MapItemAssetDB");
+else UIResourcesController.Instance.Init(map.MapItemAssetDB); }
+
+private void Load() { Player.Load(); ReportFirstStart(); ShowResourceCounters(); }
 }
