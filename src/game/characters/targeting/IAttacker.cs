@@ -2,10 +2,10 @@ namespace Saltmeadow.Game;
 
 public interface IAttacker
 {
-bool IsAlly { get; }
-ITargetAttack? TargetForAttack { get; }
+    bool IsAlly { get; }
+    ITargetAttack? TargetForAttack { get; }
 
-void TryResetTargetForAttack(ITargetAttack target);
+    void TryResetTargetForAttack(ITargetAttack target);
 
-void ChangeTargetForAttack(ITargetAttack? target);
+    void ChangeTargetForAttack(ITargetAttack? target);
 }

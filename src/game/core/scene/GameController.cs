@@ -7,51 +7,79 @@ namespace Saltmeadow.Game;
 [Rank(-1)]
 public sealed class GameController : Singleton<GameController>
 {
-private static readonly List<string> _bonusItemsNames = [];
+    private static readonly List<string> _bonusItemsNames = [];
 
-[Designer]
-private MapController _mapController = null!;
-[Designer]
-private AudioController? _audioController;
+    [Designer]
+    private MapController _mapController = null!;
 
-public static GameFactory GameFactory { get; } = new();
+    [Designer]
+    private AudioController? _audioController;
 
-[Designer]
-public Player Player { get; private set; } = null!;
-[Designer]
-public Camera Camera { get; private set; } = null!;
-/// <summary>The part of the interface that gives way to full-screen moments.</summary>
-[Designer]
-public Entity? HiddenUI { get; private set; }
-[Designer]
-public LoadingPlaceBuildingsController? PlaceBuildingsController { get; private set; }
-public CameraFollow? CameraFollow { get; private set; }
+    public static GameFactory GameFactory { get; } = new();
 
-public static void SetActiveHiddenUI(bool isShow) => Instance.HiddenUI?.SetActive(isShow);
+    [Designer]
+    public Player Player { get; private set; } = null!;
 
-/// <summary>At most one bonus item of a kind lies in the world.</summary>
-public static bool CanSpawnBonusItem(string nameItem) => !_bonusItemsNames.Contains(nameItem);
+    [Designer]
+    public Camera Camera { get; private set; } = null!;
 
-public static void AddBonusItemToList(string nameItem) => _bonusItemsNames.Add(nameItem);
+    /// <summary>The part of the interface that gives way to full-screen moments.</summary>
+    [Designer]
+    public Entity? HiddenUI { get; private set; }
 
-public static void RemoveBonusItemFromList(string nameItem) => _bonusItemsNames.Remove(nameItem);
+    [Designer]
+    public LoadingPlaceBuildingsController? PlaceBuildingsController { get; private set; }
+    public CameraFollow? CameraFollow { get; private set; }
 
-protected override void OnCreate() {
-CameraFollow = Camera.Entity.Get<CameraFollow>();
-if (CameraFollow is null) Log.Error("Camera has not component CameraFollow");
+    public static void SetActiveHiddenUI(bool isShow) => Instance.HiddenUI?.SetActive(isShow);
 
-_mapController.Init(); Player.Init(); PlaceBuildingsController?.Init(); _audioController?.Init(); }
+    /// <summary>At most one bonus item of a kind lies in the world.</summary>
+    public static bool CanSpawnBonusItem(string nameItem) => !_bonusItemsNames.Contains(nameItem);
 
-protected override void OnFirstFrame() => Load();
+    public static void AddBonusItemToList(string nameItem) => _bonusItemsNames.Add(nameItem);
 
-private static void ReportFirstStart() { StatisticState statistics = AssetsManager.GameState.StatisticState; if (statistics.IsWarFirstGameStart) return;
+    public static void RemoveBonusItemFromList(string nameItem) => _bonusItemsNames.Remove(nameItem);
 
-statistics.IsWarFirstGameStart = true; AnalyticsController.RawEvent("first_start"); }
+    protected override void OnCreate()
+    {
+        CameraFollow = Camera.Entity.Get<CameraFollow>();
+        if (CameraFollow is null)
+            Log.Error("Camera has not component CameraFollow");
 
-private static void ShowResourceCounters() { string name = MapSwitchManager.MapSwitchName; MapAsset? map = AssetsManager.MapAssetDB.GetMapAsset(name);
-if (map is null) Log.Error("Not Found Map Asset " + name);
-else if (map.MapItemAssetDB is null) Log.Error($"Map Asset {name} not contains MapItemAssetDB");
-else UIResourcesController.Instance.Init(map.MapItemAssetDB); }
+        _mapController.Init();
+        Player.Init();
+        PlaceBuildingsController?.Init();
+        _audioController?.Init();
+    }
 
-private void Load() { Player.Load(); ReportFirstStart(); ShowResourceCounters(); }
+    protected override void OnFirstFrame() => Load();
+
+    private static void ReportFirstStart()
+    {
+        StatisticState statistics = AssetsManager.GameState.StatisticState;
+        if (statistics.IsWarFirstGameStart)
+            return;
+
+        statistics.IsWarFirstGameStart = true;
+        AnalyticsController.RawEvent("first_start");
+    }
+
+    private static void ShowResourceCounters()
+    {
+        string name = MapSwitchManager.MapSwitchName;
+        MapAsset? map = AssetsManager.MapAssetDB.GetMapAsset(name);
+        if (map is null)
+            Log.Error("Not Found Map Asset " + name);
+        else if (map.MapItemAssetDB is null)
+            Log.Error($"Map Asset {name} not contains MapItemAssetDB");
+        else
+            UIResourcesController.Instance.Init(map.MapItemAssetDB);
+    }
+
+    private void Load()
+    {
+        Player.Load();
+        ReportFirstStart();
+        ShowResourceCounters();
+    }
 }

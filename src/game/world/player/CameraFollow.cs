@@ -3,31 +3,47 @@ namespace Saltmeadow.Game;
 /// <summary>Trails the player at a fixed offset, and can fly to a viewpoint and back.</summary>
 public sealed class CameraFollow : Component
 {
-[Designer]
-private Entity _target = null!;
-/// <summary>The share of the remaining way covered in a frame at the full frame rate.</summary>
-[Designer]
-private float _smoothSpeed = 0.125f;
-[Designer]
-private Vector3 _offset;
+    [Designer]
+    private Entity _target = null!;
 
-private Quaternion _defaultRotation;
-private bool _isMovingToPoint;
+    /// <summary>The share of the remaining way covered in a frame at the full frame rate.</summary>
+    [Designer]
+    private float _smoothSpeed = 0.125f;
 
-private Vector3 Home => _target.Position + _offset;
+    [Designer]
+    private Vector3 _offset;
 
-public void MoveAndRotateToPoint(Entity targetMove, float timeMove) { _isMovingToPoint = true; Fly(targetMove.Position, targetMove.Rotation, timeMove); }
+    private Quaternion _defaultRotation;
+    private bool _isMovingToPoint;
 
-public void MoveToDefaultPoint(float timeMove) => Fly(Home, _defaultRotation, timeMove).Then(() => _isMovingToPoint = false);
+    private Vector3 Home => _target.Position + _offset;
 
-protected override void OnCreate() => _defaultRotation = Entity.Rotation;
+    public void MoveAndRotateToPoint(Entity targetMove, float timeMove)
+    {
+        _isMovingToPoint = true;
+        Fly(targetMove.Position, targetMove.Rotation, timeMove);
+    }
 
-protected override void OnFirstFrame() => Entity.Position = Home;
+    public void MoveToDefaultPoint(float timeMove) =>
+        Fly(Home, _defaultRotation, timeMove).Then(() => _isMovingToPoint = false);
 
-protected override void OnLateUpdate() { if (_isMovingToPoint) return;
+    protected override void OnCreate() => _defaultRotation = Entity.Rotation;
 
-float kept = MathF.Pow(1f - MathX.Clamp01(_smoothSpeed), Time.UnscaledDelta * GameManager.FramesPerSecond);
-Entity.Position = Vector3.Lerp(Home, Entity.Position, kept); }
+    protected override void OnFirstFrame() => Entity.Position = Home;
 
-private Tween Fly(Vector3 position, Quaternion rotation, float seconds) { Tween.Cancel(Entity); Tween.Rotate(Entity, rotation, seconds).Eased(Ease.OutSine); return Tween.Move(Entity, position, seconds).Eased(Ease.OutSine); }
+    protected override void OnLateUpdate()
+    {
+        if (_isMovingToPoint)
+            return;
+
+        float kept = MathF.Pow(1f - MathX.Clamp01(_smoothSpeed), Time.UnscaledDelta * GameManager.FramesPerSecond);
+        Entity.Position = Vector3.Lerp(Home, Entity.Position, kept);
+    }
+
+    private Tween Fly(Vector3 position, Quaternion rotation, float seconds)
+    {
+        Tween.Cancel(Entity);
+        Tween.Rotate(Entity, rotation, seconds).Eased(Ease.OutSine);
+        return Tween.Move(Entity, position, seconds).Eased(Ease.OutSine);
+    }
 }

@@ -4,67 +4,112 @@ namespace Saltmeadow.Game;
 
 public sealed partial class Player : ITargetAttack, IAttacker
 {
-private const string AttackSpeedParameter = "attackSpeedMultiplier";
+    private const string AttackSpeedParameter = "attackSpeedMultiplier";
 
-private static readonly string[] _goodsLostToHits = [InventoryManager.GoldItemId, InventoryManager.StoneItemId, InventoryManager.WoodItemId];
+    private static readonly string[] _goodsLostToHits =
+    [
+        InventoryManager.GoldItemId,
+        InventoryManager.StoneItemId,
+        InventoryManager.WoodItemId,
+    ];
 
-[Designer]
-private float _attackSpeed = 1f;
-/// <summary>Seconds from the end of one swing to the choice of the next.</summary>
-[Designer]
-private float _delayAfterAttack = 0.5f;
-[Designer]
-private Entity _spawnPosLostResources = null!;
+    [Designer]
+    private float _attackSpeed = 1f;
 
-private float _currentAttackSpeed;
-private float _coolDownLeft;
-private bool _canAttack = true;
+    /// <summary>Seconds from the end of one swing to the choice of the next.</summary>
+    [Designer]
+    private float _delayAfterAttack = 0.5f;
 
-public bool CanBeAttacted => true;
-public bool IsAlly => true;
-public bool IsDied => false;
-public int Priority => 1;
-public Action<ITargetAttack>? OnDiedTarget { get; set; }
-public ITargetAttack? TargetForAttack { get; private set; }
+    [Designer]
+    private Entity _spawnPosLostResources = null!;
 
-public float GetStartAttackSpeed() => _attackSpeed;
+    private float _currentAttackSpeed;
+    private float _coolDownLeft;
+    private bool _canAttack = true;
 
-public void AddCurrentAttackSpeedInPercent(float baseSpeed, float percentChange) { _currentAttackSpeed += baseSpeed * percentChange / 100f; _animator.SetFloat(AttackSpeedParameter, _currentAttackSpeed); }
+    public bool CanBeAttacted => true;
+    public bool IsAlly => true;
+    public bool IsDied => false;
+    public int Priority => 1;
+    public Action<ITargetAttack>? OnDiedTarget { get; set; }
+    public ITargetAttack? TargetForAttack { get; private set; }
 
-public void StartFishing() { PlayerToolController.TryUseToolForFishing(); _animator.Play("Fishing"); }
+    public float GetStartAttackSpeed() => _attackSpeed;
 
-[AnimationEvent]
-public void StartAttack(string name) => PlayerToolController.TryStartAttack(name);
+    public void AddCurrentAttackSpeedInPercent(float baseSpeed, float percentChange)
+    {
+        _currentAttackSpeed += baseSpeed * percentChange / 100f;
+        _animator.SetFloat(AttackSpeedParameter, _currentAttackSpeed);
+    }
 
-[AnimationEvent]
-public void EndAttack(string name) { PlayerToolController.TryEndAttack(name); SetMiningSwing(null); _coolDownLeft = _delayAfterAttack; }
+    public void StartFishing()
+    {
+        PlayerToolController.TryUseToolForFishing();
+        _animator.Play("Fishing");
+    }
 
-/// <param name="damage">The percentage of gold, stone and wood that is lost.</param>
-public void HitDamage(int damage, string nameEnemy) { foreach (string itemId in _goodsLostToHits) Lose(itemId, damage); ProxyAnalytics.PlayerTakeDamage(nameEnemy); }
+    [AnimationEvent]
+    public void StartAttack(string name) => PlayerToolController.TryStartAttack(name);
 
-public void TryResetTargetForAttack(ITargetAttack target) { if (TargetForAttack == target) TargetForAttack = null; }
+    [AnimationEvent]
+    public void EndAttack(string name)
+    {
+        PlayerToolController.TryEndAttack(name);
+        SetMiningSwing(null);
+        _coolDownLeft = _delayAfterAttack;
+    }
 
-/// <summary>The player picks its own target.</summary>
-void IAttacker.ChangeTargetForAttack(ITargetAttack? target) { }
+    /// <param name="damage">The percentage of gold, stone and wood that is lost.</param>
+    public void HitDamage(int damage, string nameEnemy)
+    {
+        foreach (string itemId in _goodsLostToHits)
+            Lose(itemId, damage);
+        ProxyAnalytics.PlayerTakeDamage(nameEnemy);
+    }
 
-void ITargetAttack.HitDamage(int damage, Vector3 from) => throw new NotImplementedException("The player has no health: hit it with the attacker's name.");
+    public void TryResetTargetForAttack(ITargetAttack target)
+    {
+        if (TargetForAttack == target)
+            TargetForAttack = null;
+    }
 
-private void UpdateAttacks() {
-_coolDownLeft -= Time.Delta;
-if (!_canAttack || _coolDownLeft > 0f || PlayerToolController.AlwaysAttackResourceMining) return;
+    /// <summary>The player picks its own target.</summary>
+    void IAttacker.ChangeTargetForAttack(ITargetAttack? target) { }
 
-if (PlayerToolController.TryUseToolForTree()) SetMiningSwing(TypeResourceMining.Tree);
-else if (PlayerToolController.TryUseToolForStone()) SetMiningSwing(TypeResourceMining.Stone);
-else if (PlayerToolController.TryUseToolForHay()) SetMiningSwing(TypeResourceMining.Hay); }
+    void ITargetAttack.HitDamage(int damage, Vector3 from) =>
+        throw new NotImplementedException("The player has no health: hit it with the attacker's name.");
 
-private void SetMiningSwing(TypeResourceMining? at) { _animator.SetBool("IsAttackTree", at == TypeResourceMining.Tree); _animator.SetBool("IsAttackStone", at == TypeResourceMining.Stone); _animator.SetBool("IsAttackHay", at == TypeResourceMining.Hay); }
+    private void UpdateAttacks()
+    {
+        _coolDownLeft -= Time.Delta;
+        if (!_canAttack || _coolDownLeft > 0f || PlayerToolController.AlwaysAttackResourceMining)
+            return;
 
-private void Lose(string itemId, int percent) {
-double count = InventoryManager.GetItemCount(itemId);
-if (count <= 0 || !AssetsManager.Instance.TryGetItemAssetByItemId(itemId, out ItemAsset? item)) return;
+        if (PlayerToolController.TryUseToolForTree())
+            SetMiningSwing(TypeResourceMining.Tree);
+        else if (PlayerToolController.TryUseToolForStone())
+            SetMiningSwing(TypeResourceMining.Stone);
+        else if (PlayerToolController.TryUseToolForHay())
+            SetMiningSwing(TypeResourceMining.Hay);
+    }
 
-double lost = Math.Min(count, Math.Max(1, Math.Truncate(count * percent / 100)));
-InventoryManager.Withdraw(itemId, lost);
-NotPickUpItem? spilled = item.prefabNotPickUpItem?.Spawn(_spawnPosLostResources.Position).Get<NotPickUpItem>();
-spilled?.AddTextNumberResources(-lost); spilled?.LaunchRandom(); }
+    private void SetMiningSwing(TypeResourceMining? at)
+    {
+        _animator.SetBool("IsAttackTree", at == TypeResourceMining.Tree);
+        _animator.SetBool("IsAttackStone", at == TypeResourceMining.Stone);
+        _animator.SetBool("IsAttackHay", at == TypeResourceMining.Hay);
+    }
+
+    private void Lose(string itemId, int percent)
+    {
+        double count = InventoryManager.GetItemCount(itemId);
+        if (count <= 0 || !AssetsManager.Instance.TryGetItemAssetByItemId(itemId, out ItemAsset? item))
+            return;
+
+        double lost = Math.Min(count, Math.Max(1, Math.Truncate(count * percent / 100)));
+        InventoryManager.Withdraw(itemId, lost);
+        NotPickUpItem? spilled = item.prefabNotPickUpItem?.Spawn(_spawnPosLostResources.Position).Get<NotPickUpItem>();
+        spilled?.AddTextNumberResources(-lost);
+        spilled?.LaunchRandom();
+    }
 }

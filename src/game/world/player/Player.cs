@@ -5,93 +5,144 @@ namespace Saltmeadow.Game;
 /// <summary>The player's character. Zones know it by this component on the entity of its collider.</summary>
 public sealed partial class Player : Component, ICollector
 {
-/// <summary>Only a run's first map resumes at the saved position; later ones are arrived at.</summary>
-private static bool _isWasFirstInit;
+    /// <summary>Only a run's first map resumes at the saved position; later ones are arrived at.</summary>
+    private static bool _isWasFirstInit;
 
-/// <summary>The count at which a stack on the back is full.</summary>
-[Designer]
-private int _maxValueForStack = 50;
-[Designer]
-private Entity _pickUpDummy = null!;
-[Designer]
-private ResourceCounter _resourceCounter = null!;
-[Designer]
-private List<ResourceStackBehindBack> _stackBehindBacks = [];
-[Designer]
-private CharacterController _characterController = null!;
-[Designer]
-private SpawnPoints _spawnPoints = null!;
-[Designer]
-private ReturnToFloorController _returnToFloorController = null!;
+    /// <summary>The count at which a stack on the back is full.</summary>
+    [Designer]
+    private int _maxValueForStack = 50;
 
-private PlayerState _playerState = null!;
-private Animator _animator = null!;
-private PlayerMove _playerMove = null!;
+    [Designer]
+    private Entity _pickUpDummy = null!;
 
-[Designer]
-public PlayerToolController PlayerToolController { get; private set; } = null!;
-/// <summary>Where the camera flies to before an interstitial.</summary>
-[Designer]
-public Entity DummyCamera { get; private set; } = null!;
-[Designer]
-public Entity DummyInterstitialChest { get; private set; } = null!;
+    [Designer]
+    private ResourceCounter _resourceCounter = null!;
 
-public bool IsMoving => _playerMove.IsMoving;
-public Vector3 WorldPosition => Entity.Position;
-public Vector3 PositionPickUp => _pickUpDummy.Position;
-public bool CanPickUpResource => true;
+    [Designer]
+    private List<ResourceStackBehindBack> _stackBehindBacks = [];
 
-public void Init() {
-_animator = Entity.Require<Animator>(); _playerMove = Entity.Require<PlayerMove>(); _playerMove.Init(); _currentAttackSpeed = _attackSpeed;
+    [Designer]
+    private CharacterController _characterController = null!;
 
-_playerState = AssetsManager.GameState.PlayerState;
-SetHasCrossbow(_playerState.HasCrossbow); SetHasAxe(_playerState.HasAxe); SetHasPickaxe(_playerState.HasPickaxe); SetHasScythe(_playerState.HasScythe); SetHasSword(_playerState.HasSword);
-if (_playerState.HasAxe && !_isWasFirstInit) Entity.Position = _playerState.Position;
-PlayerToolController.Init(); }
+    [Designer]
+    private SpawnPoints _spawnPoints = null!;
 
-public void Load() {
-_returnToFloorController.Init(this, _spawnPoints);
-_animator.SetFloat(AttackSpeedParameter, _currentAttackSpeed);
-UpdateStackResources(InventoryManager.WoodItemId, 0);
-EventsController.OnChangeMainResource += UpdateStackResources;
+    [Designer]
+    private ReturnToFloorController _returnToFloorController = null!;
 
-if (_isWasFirstInit) SetPosition(_spawnPoints.GetMapSwitchPlayerPoint());
-if (!MapController.Instance.CanMoveToCell(WorldPosition)) SetPosition(_spawnPoints.ReturnToFloorPoint.Position);
-_isWasFirstInit = true; }
+    private PlayerState _playerState = null!;
+    private Animator _animator = null!;
+    private PlayerMove _playerMove = null!;
 
-public void SetHasAxe(bool has) => PlayerToolController.HasAxe = _playerState.HasAxe = has;
+    [Designer]
+    public PlayerToolController PlayerToolController { get; private set; } = null!;
 
-public void SetHasPickaxe(bool has) => PlayerToolController.HasPickaxe = _playerState.HasPickaxe = has;
+    /// <summary>Where the camera flies to before an interstitial.</summary>
+    [Designer]
+    public Entity DummyCamera { get; private set; } = null!;
 
-public void SetHasScythe(bool has) => PlayerToolController.HasScythe = _playerState.HasScythe = has;
+    [Designer]
+    public Entity DummyInterstitialChest { get; private set; } = null!;
 
-public void SetHasCrossbow(bool has) => PlayerToolController.HasCrossbow = _playerState.HasCrossbow = has;
+    public bool IsMoving => _playerMove.IsMoving;
+    public Vector3 WorldPosition => Entity.Position;
+    public Vector3 PositionPickUp => _pickUpDummy.Position;
+    public bool CanPickUpResource => true;
 
-public void SetHasSword(bool has) => PlayerToolController.HasSword = _playerState.HasSword = has;
+    public void Init()
+    {
+        _animator = Entity.Require<Animator>();
+        _playerMove = Entity.Require<PlayerMove>();
+        _playerMove.Init();
+        _currentAttackSpeed = _attackSpeed;
 
-public void SetPosition(Vector3 position) { _characterController.Enabled = false; _playerState.Position = Entity.Position = position; _characterController.Enabled = true; }
+        _playerState = AssetsManager.GameState.PlayerState;
+        SetHasCrossbow(_playerState.HasCrossbow);
+        SetHasAxe(_playerState.HasAxe);
+        SetHasPickaxe(_playerState.HasPickaxe);
+        SetHasScythe(_playerState.HasScythe);
+        SetHasSword(_playerState.HasSword);
+        if (_playerState.HasAxe && !_isWasFirstInit)
+            Entity.Position = _playerState.Position;
+        PlayerToolController.Init();
+    }
 
-public void MoveToPoint(Entity point) => (Entity.Position, Entity.Rotation) = (point.Position, point.Rotation);
+    public void Load()
+    {
+        _returnToFloorController.Init(this, _spawnPoints);
+        _animator.SetFloat(AttackSpeedParameter, _currentAttackSpeed);
+        UpdateStackResources(InventoryManager.WoodItemId, 0);
+        EventsController.OnChangeMainResource += UpdateStackResources;
 
-public void TeleportToPoint(Entity point) => MoveToPoint(point);
+        if (_isWasFirstInit)
+            SetPosition(_spawnPoints.GetMapSwitchPlayerPoint());
+        if (!MapController.Instance.CanMoveToCell(WorldPosition))
+            SetPosition(_spawnPoints.ReturnToFloorPoint.Position);
+        _isWasFirstInit = true;
+    }
 
-public void FaceToPoint(Vector3 point) => Entity.LookAt(point with { Y = WorldPosition.Y });
+    public void SetHasAxe(bool has) => PlayerToolController.HasAxe = _playerState.HasAxe = has;
 
-public void SetParent(Entity? parent) => Entity.SetParent(parent);
+    public void SetHasPickaxe(bool has) => PlayerToolController.HasPickaxe = _playerState.HasPickaxe = has;
 
-/// <summary>Locks or frees both steering and the automatic attacks.</summary>
-public void EnableOrDisableJoystickControl(bool isEnable) { _playerMove.EnableOrDisableJoystickControl(isEnable); _canAttack = isEnable; if (isEnable) return;
+    public void SetHasScythe(bool has) => PlayerToolController.HasScythe = _playerState.HasScythe = has;
 
-SetMiningSwing(null); PlayerToolController.ForceStopAttack(); }
+    public void SetHasCrossbow(bool has) => PlayerToolController.HasCrossbow = _playerState.HasCrossbow = has;
 
-public bool CanPickUpResourceData(ItemAsset resource) => true;
+    public void SetHasSword(bool has) => PlayerToolController.HasSword = _playerState.HasSword = has;
 
-public void PickUpItem(ItemInstance item) { _resourceCounter.UpdateCounter(item); InventoryManager.AddToItem(item.itemAsset.id, item.quantity); }
+    public void SetPosition(Vector3 position)
+    {
+        _characterController.Enabled = false;
+        _playerState.Position = Entity.Position = position;
+        _characterController.Enabled = true;
+    }
 
-protected override void OnUpdate() { _playerState.Position = WorldPosition; UpdateAttacks(); }
+    public void MoveToPoint(Entity point) => (Entity.Position, Entity.Rotation) = (point.Position, point.Rotation);
 
-protected override void OnDestroy() => EventsController.OnChangeMainResource -= UpdateStackResources;
+    public void TeleportToPoint(Entity point) => MoveToPoint(point);
 
-/// <summary>The back carries whichever main resource changed last.</summary>
-private void UpdateStackResources(string itemId, double changeValue) { foreach (ResourceStackBehindBack stack in _stackBehindBacks) { bool isCarried = stack.ItemId == itemId; if (isCarried) stack.UpdateStack(InventoryManager.GetItemCount(itemId), _maxValueForStack); stack.Show(isCarried); } }
+    public void FaceToPoint(Vector3 point) => Entity.LookAt(point with { Y = WorldPosition.Y });
+
+    public void SetParent(Entity? parent) => Entity.SetParent(parent);
+
+    /// <summary>Locks or frees both steering and the automatic attacks.</summary>
+    public void EnableOrDisableJoystickControl(bool isEnable)
+    {
+        _playerMove.EnableOrDisableJoystickControl(isEnable);
+        _canAttack = isEnable;
+        if (isEnable)
+            return;
+
+        SetMiningSwing(null);
+        PlayerToolController.ForceStopAttack();
+    }
+
+    public bool CanPickUpResourceData(ItemAsset resource) => true;
+
+    public void PickUpItem(ItemInstance item)
+    {
+        _resourceCounter.UpdateCounter(item);
+        InventoryManager.AddToItem(item.itemAsset.id, item.quantity);
+    }
+
+    protected override void OnUpdate()
+    {
+        _playerState.Position = WorldPosition;
+        UpdateAttacks();
+    }
+
+    protected override void OnDestroy() => EventsController.OnChangeMainResource -= UpdateStackResources;
+
+    /// <summary>The back carries whichever main resource changed last.</summary>
+    private void UpdateStackResources(string itemId, double changeValue)
+    {
+        foreach (ResourceStackBehindBack stack in _stackBehindBacks)
+        {
+            bool isCarried = stack.ItemId == itemId;
+            if (isCarried)
+                stack.UpdateStack(InventoryManager.GetItemCount(itemId), _maxValueForStack);
+            stack.Show(isCarried);
+        }
+    }
 }

@@ -3,30 +3,41 @@ namespace Saltmeadow.Game;
 /// <summary>One variant of a tool, in the hands of the player or of anyone else.</summary>
 public abstract class AbstractTool : Component
 {
-[Designer]
-private string _id = "";
-[Designer]
-private bool _canChangeSkin = true;
-[Designer]
-private Entity? _mainView;
+    [Designer]
+    private string _id = "";
 
-private Entity? _skinView;
+    [Designer]
+    private bool _canChangeSkin = true;
 
-public string GetID => _id;
-public abstract InstrumentType InstrumentType { get; }
-protected bool IsPlayer { get; private set; }
+    [Designer]
+    private Entity? _mainView;
 
-public abstract void Show(bool isActive);
+    private Entity? _skinView;
 
-public abstract void Attack();
+    public string GetID => _id;
+    public abstract InstrumentType InstrumentType { get; }
+    protected bool IsPlayer { get; private set; }
 
-public abstract void StopAttack();
+    public abstract void Show(bool isActive);
 
-public void SetIsPlayer(bool isPlayer) => IsPlayer = isPlayer;
+    public abstract void Attack();
 
-public void SetSkin(Entity? skin) { if (_canChangeSkin) _skinView = skin; }
+    public abstract void StopAttack();
 
-public void UpdateVisualTool(bool isActive) { if (_mainView is null) return;
+    public void SetIsPlayer(bool isPlayer) => IsPlayer = isPlayer;
 
-_skinView?.SetActive(isActive); _mainView.SetActive(isActive && _skinView is null); }
+    public void SetSkin(Entity? skin)
+    {
+        if (_canChangeSkin)
+            _skinView = skin;
+    }
+
+    public void UpdateVisualTool(bool isActive)
+    {
+        if (_mainView is null)
+            return;
+
+        _skinView?.SetActive(isActive);
+        _mainView.SetActive(isActive && _skinView is null);
+    }
 }

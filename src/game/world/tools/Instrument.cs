@@ -3,38 +3,63 @@ namespace Saltmeadow.Game;
 /// <summary>A mining tool. During a swing its trigger strikes each node it touches once.</summary>
 public abstract class Instrument : AbstractTool
 {
-private readonly List<ResourceMining> _minings = [];
+    private readonly List<ResourceMining> _minings = [];
 
-/// <summary>Lives taken from a node by one hit.</summary>
-[Designer]
-private int _damage = 2;
-[Designer]
-private Entity? _trail;
-[Designer]
-private Collider? _collider;
+    /// <summary>Lives taken from a node by one hit.</summary>
+    [Designer]
+    private int _damage = 2;
 
-public virtual void Init() => SetSwinging(false);
+    [Designer]
+    private Entity? _trail;
 
-public override void Show(bool isActive) { if (!isActive) StopAttack(); Entity.SetActive(isActive); UpdateVisualTool(isActive); }
+    [Designer]
+    private Collider? _collider;
 
-public override void Attack() => SetSwinging(true);
+    public virtual void Init() => SetSwinging(false);
 
-public override void StopAttack() { SetSwinging(false); _minings.Clear(); }
+    public override void Show(bool isActive)
+    {
+        if (!isActive)
+            StopAttack();
+        Entity.SetActive(isActive);
+        UpdateVisualTool(isActive);
+    }
 
-public void ShowTrail(bool isActive) => _trail?.SetActive(isActive);
+    public override void Attack() => SetSwinging(true);
 
-public void SetDamage(int newDamage) => _damage = newDamage;
+    public override void StopAttack()
+    {
+        SetSwinging(false);
+        _minings.Clear();
+    }
 
-public bool TryMineResource(ResourceMining? resourceMining) {
-if (resourceMining is null || _minings.Contains(resourceMining)) return false;
+    public void ShowTrail(bool isActive) => _trail?.SetActive(isActive);
 
-resourceMining.ShowHitEffect(Entity); resourceMining.TakeDamage(_damage);
-if (IsPlayer) { HapticProvider.Haptic(resourceMining.HapticData); PlayHitSound(); }
-_minings.Add(resourceMining); return true; }
+    public void SetDamage(int newDamage) => _damage = newDamage;
 
-protected virtual void PlayHitSound() { }
+    public bool TryMineResource(ResourceMining? resourceMining)
+    {
+        if (resourceMining is null || _minings.Contains(resourceMining))
+            return false;
 
-protected override void OnCreate() => Init();
+        resourceMining.ShowHitEffect(Entity);
+        resourceMining.TakeDamage(_damage);
+        if (IsPlayer)
+        {
+            HapticProvider.Haptic(resourceMining.HapticData);
+            PlayHitSound();
+        }
+        _minings.Add(resourceMining);
+        return true;
+    }
 
-private void SetSwinging(bool isSwinging) { _collider?.Enabled = isSwinging; ShowTrail(isSwinging); }
+    protected virtual void PlayHitSound() { }
+
+    protected override void OnCreate() => Init();
+
+    private void SetSwinging(bool isSwinging)
+    {
+        _collider?.Enabled = isSwinging;
+        ShowTrail(isSwinging);
+    }
 }

@@ -3,69 +3,122 @@ namespace Saltmeadow.Game;
 /// <summary>Knows which tools the player owns and what is in reach, and puts the right one into the hand.</summary>
 public sealed class PlayerToolController : Component
 {
-[Designer]
-private ToolHandler _axeHandler = null!;
-[Designer]
-private ToolHandler _pickaxeHandler = null!;
-[Designer]
-private ToolHandler _scytheHandler = null!;
-[Designer]
-private ToolHandler _fishingRodHandler = null!;
-[Designer]
-private CheckerResourceMiningPlace _checkerResourceMiningPlace = null!;
+    [Designer]
+    private ToolHandler _axeHandler = null!;
 
-private List<ToolHandler> _allToolHandlers = [];
-private ToolHandler? _currentToolHandler;
+    [Designer]
+    private ToolHandler _pickaxeHandler = null!;
 
-public bool HasAxe { get; set; }
-public bool HasPickaxe { get; set; }
-public bool HasScythe { get; set; }
-public bool HasCrossbow { get; set; }
-public bool HasSword { get; set; }
+    [Designer]
+    private ToolHandler _scytheHandler = null!;
 
-/// <summary>A swing was chosen and has not ended; no other is chosen meanwhile.</summary>
-public bool AlwaysAttackResourceMining { get; private set; }
-public bool IsTreeNear => _checkerResourceMiningPlace.IsTreeNear;
-public bool IsStoneNear => _checkerResourceMiningPlace.IsStoneNear;
-public bool IsHayNear => _checkerResourceMiningPlace.IsHayNear;
+    [Designer]
+    private ToolHandler _fishingRodHandler = null!;
 
-public void Init() { _allToolHandlers = [_pickaxeHandler, _axeHandler, _scytheHandler, _fishingRodHandler]; _allToolHandlers.ForEach(static handler => handler.Init(isPlayer: true)); HideAllTools(); _currentToolHandler = _axeHandler; }
+    [Designer]
+    private CheckerResourceMiningPlace _checkerResourceMiningPlace = null!;
 
-public bool TryUseToolForTree() => TryMine(HasAxe && IsTreeNear, _axeHandler);
+    private List<ToolHandler> _allToolHandlers = [];
+    private ToolHandler? _currentToolHandler;
 
-public bool TryUseToolForStone() => TryMine(HasPickaxe && IsStoneNear, _pickaxeHandler);
+    public bool HasAxe { get; set; }
+    public bool HasPickaxe { get; set; }
+    public bool HasScythe { get; set; }
+    public bool HasCrossbow { get; set; }
+    public bool HasSword { get; set; }
 
-public bool TryUseToolForHay() => TryMine(HasScythe && IsHayNear, _scytheHandler);
+    /// <summary>A swing was chosen and has not ended; no other is chosen meanwhile.</summary>
+    public bool AlwaysAttackResourceMining { get; private set; }
+    public bool IsTreeNear => _checkerResourceMiningPlace.IsTreeNear;
+    public bool IsStoneNear => _checkerResourceMiningPlace.IsStoneNear;
+    public bool IsHayNear => _checkerResourceMiningPlace.IsHayNear;
 
-public void TryUseToolForFishing() => Select(_fishingRodHandler);
+    public void Init()
+    {
+        _allToolHandlers = [_pickaxeHandler, _axeHandler, _scytheHandler, _fishingRodHandler];
+        _allToolHandlers.ForEach(static handler => handler.Init(isPlayer: true));
+        HideAllTools();
+        _currentToolHandler = _axeHandler;
+    }
 
-public void TryStartAttack(string? name) { if (IsMiningSwing(name)) _currentToolHandler?.Attack(); else Log.Error("Not found StartAttack with name = " + name); }
+    public bool TryUseToolForTree() => TryMine(HasAxe && IsTreeNear, _axeHandler);
 
-public bool TryEndAttack(string? name) { AlwaysAttackResourceMining = false; if (!IsMiningSwing(name)) return false;
+    public bool TryUseToolForStone() => TryMine(HasPickaxe && IsStoneNear, _pickaxeHandler);
 
-_currentToolHandler?.StopAttack(); return true; }
+    public bool TryUseToolForHay() => TryMine(HasScythe && IsHayNear, _scytheHandler);
 
-public void ForceStopAttack() { AlwaysAttackResourceMining = false; _currentToolHandler?.StopAttack(); }
+    public void TryUseToolForFishing() => Select(_fishingRodHandler);
 
-/// <param name="toolID">Empty for the kind's default.</param>
-public void ChangeInstrument(InstrumentType instrumentType, string toolID) {
-_currentToolHandler?.StopAttack(); _currentToolHandler?.HideAll();
-if (_allToolHandlers.Find(handler => handler.Kind == instrumentType) is { } found) _currentToolHandler = found; else Log.Error($"Not found instrument with Type = {instrumentType}");
+    public void TryStartAttack(string? name)
+    {
+        if (IsMiningSwing(name))
+            _currentToolHandler?.Attack();
+        else
+            Log.Error("Not found StartAttack with name = " + name);
+    }
 
-_currentToolHandler?.ChangeTool(toolID);
-if (!AlwaysAttackResourceMining) _currentToolHandler?.ShowCurrentTool(); }
+    public bool TryEndAttack(string? name)
+    {
+        AlwaysAttackResourceMining = false;
+        if (!IsMiningSwing(name))
+            return false;
 
-public bool CanShowCurrentTool() => _currentToolHandler?.Kind switch { InstrumentType.Axe => HasAxe, InstrumentType.Pickaxe => HasPickaxe, InstrumentType.Scythe => HasScythe, InstrumentType.Crossbow => HasCrossbow, InstrumentType.Sword => HasSword, _ => false };
+        _currentToolHandler?.StopAttack();
+        return true;
+    }
 
-public void HideAllTools() => _allToolHandlers.ForEach(static handler => handler.HideAll());
+    public void ForceStopAttack()
+    {
+        AlwaysAttackResourceMining = false;
+        _currentToolHandler?.StopAttack();
+    }
 
-public void SetCurrentToolHandler(ToolHandler handler) => _currentToolHandler = handler;
+    /// <param name="toolID">Empty for the kind's default.</param>
+    public void ChangeInstrument(InstrumentType instrumentType, string toolID)
+    {
+        _currentToolHandler?.StopAttack();
+        _currentToolHandler?.HideAll();
+        if (_allToolHandlers.Find(handler => handler.Kind == instrumentType) is { } found)
+            _currentToolHandler = found;
+        else
+            Log.Error($"Not found instrument with Type = {instrumentType}");
 
-private static bool IsMiningSwing(string? name) => name is "AttackAxe" or "AttackPickaxe" or "AttackScythe";
+        _currentToolHandler?.ChangeTool(toolID);
+        if (!AlwaysAttackResourceMining)
+            _currentToolHandler?.ShowCurrentTool();
+    }
 
-private bool TryMine(bool isPossible, ToolHandler handler) { if (!isPossible) return false;
+    public bool CanShowCurrentTool() =>
+        _currentToolHandler?.Kind switch
+        {
+            InstrumentType.Axe => HasAxe,
+            InstrumentType.Pickaxe => HasPickaxe,
+            InstrumentType.Scythe => HasScythe,
+            InstrumentType.Crossbow => HasCrossbow,
+            InstrumentType.Sword => HasSword,
+            _ => false,
+        };
 
-AlwaysAttackResourceMining = true; Select(handler); return true; }
+    public void HideAllTools() => _allToolHandlers.ForEach(static handler => handler.HideAll());
 
-private void Select(ToolHandler handler) { HideAllTools(); _currentToolHandler = handler; handler.ShowCurrentTool(); }
+    public void SetCurrentToolHandler(ToolHandler handler) => _currentToolHandler = handler;
+
+    private static bool IsMiningSwing(string? name) => name is "AttackAxe" or "AttackPickaxe" or "AttackScythe";
+
+    private bool TryMine(bool isPossible, ToolHandler handler)
+    {
+        if (!isPossible)
+            return false;
+
+        AlwaysAttackResourceMining = true;
+        Select(handler);
+        return true;
+    }
+
+    private void Select(ToolHandler handler)
+    {
+        HideAllTools();
+        _currentToolHandler = handler;
+        handler.ShowCurrentTool();
+    }
 }
