@@ -19,10 +19,7 @@ internal static class Exhibits
 
     /// <summary>The windows that some feature knows how to open, then the rest as they are designed.</summary>
     private static IEnumerable<Exhibit> Windows(HeadlessGame game) =>
-        typeof(Exhibits)
-            .Assembly.GetTypes()
-            .Where(type => type.IsClass && type.IsAssignableTo(typeof(IWindowExhibits)))
-            .SelectMany(type => ((IWindowExhibits)Activator.CreateInstance(type)!).Of(game))
+        Discovery.All<IWindowExhibits>().SelectMany(exhibits => exhibits.Of(game))
             .Concat(
                 game.Content.All<Template>("windows/")
                     .Where(window => !window.Name.StartsWith("kit/", StringComparison.Ordinal))

@@ -31,6 +31,8 @@ public sealed class InventoryUI : Singleton<InventoryUI>
     [Designer]
     private ScriptableOutfit _backpackOutfitData = null!;
 
+    public Button OpenButton => _openBtn;
+
     public void InitBackpackStatus() =>
         _openBtn.Entity.SetActive(
             AssetsManager.GameState.ItemOutfitsState.TryGetItemOutfitState(_backpackOutfitData.id, out var state)

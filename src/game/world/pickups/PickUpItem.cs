@@ -11,6 +11,8 @@ public sealed class PickUpItem : AbstractPickUpItem
     private bool _forbiddenToShowFlightItems;
     private Counter? _counter;
 
+    public ItemInstance PickUpItemData => _pickUpItemData;
+
     public void SetQuantityItem(double value) => _pickUpItemData.quantity = value;
 
     public void ForbidToShowFlightItems() => _forbiddenToShowFlightItems = true;

@@ -42,6 +42,8 @@ public sealed class PlaceBuildingMapCell : Component, IPlaceConstruction
     private bool _isShowingHelpConstructionBanner;
     private bool _needShowPointingArrow;
 
+    public float DistanceForConstruction => _distanceForConstruction;
+
     public bool IsOpenOnConditionsComplete => Data.conditions.Count > 0;
 
     public Entity ObjectUnderConstruction => _mapCell.Entity;

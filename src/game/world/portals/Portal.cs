@@ -20,6 +20,8 @@ public sealed class Portal : Building<PortalState>
 
     private bool _isPlayerNearby;
 
+    public Portal AnotherPortal => _anotherPortal;
+
     public void SetIsPlayerNearby(bool isPlayerNearby) => _isPlayerNearby = isPlayerNearby;
 
     public Entity GetPositionForTeleport() => _positionForTeleport;

@@ -36,6 +36,8 @@ public sealed class PlaceSpawnResourceMining : Component
     private bool _hasResourceMining;
     private bool _canMiningResource;
 
+    public Template ResourceMiningPrefab => _resourceMiningPrefab;
+
     public event Action<PlaceSpawnResourceMining>? OnChangeStatePlace;
 
     [Designer]

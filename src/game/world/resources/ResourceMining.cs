@@ -37,6 +37,8 @@ public class ResourceMining : Component
     private PlaceSpawnResourceMining _placeSpawn = null!;
     private ResourceMiningState? _resourceMiningState;
 
+    public Template? ItemResource => _itemResource;
+
     public virtual HapticData? HapticData => null;
     public Vector3 SpawnPosition => CurrentState.spawnItemPosition.Position;
 

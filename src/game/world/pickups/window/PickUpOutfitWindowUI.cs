@@ -36,6 +36,9 @@ public sealed class PickUpOutfitWindowUI : ModalWindow<PickUpOutfitWindowUI>
 
     private PickUpOutfitDataUI? _currentData;
 
+    public Button GetButton => _btnGet;
+    public Button RefuseButton => _btnRefuse;
+
     public static void Init(IPickUpItem? pickUpItem, Action? onGet, Action? onRefuse)
     {
         if (pickUpItem is not null)

@@ -1,0 +1,64 @@
+using System.Runtime.CompilerServices;
+
+namespace Saltmeadow.Playtest;
+
+/// <summary>
+/// A player's eyes and hands. It reads whatever it likes, and acts through the pointer and the clock alone. Every
+/// operation runs the game's frames until it is done, so errands read from top to bottom.
+/// </summary>
+internal sealed partial class Bot(HeadlessGame game)
+{
+    private long _frames;
+
+    /// <summary>Raised after each frame that the bot plays.</summary>
+    public event Action? Stepped;
+
+    public static Player Player => GameController.Instance.Player;
+    public static Vector3 Position => Player.Entity.Position.Flat;
+
+    /// <summary>Seconds played, without the time spent away.</summary>
+    public double Now => _frames * (double)Stage.FrameTime;
+
+    public void Say(string text) => Console.WriteLine($"{(int)Now / 60, 3}:{(int)Now % 60:00}  {text}");
+
+    /// <summary>Stands still, answering any window that comes up.</summary>
+    public void Wait(float seconds) => TryWaitUntil(() => false, seconds);
+
+    /// <exception cref="StuckException">The condition did not come to hold in time.</exception>
+    public void WaitUntil(Func<bool> condition, float seconds = 10f, [CallerArgumentExpression(nameof(condition))] string what = "")
+    {
+        if (!TryWaitUntil(condition, seconds))
+            throw new StuckException($"waited {seconds:0} s at {Describe(Position)} for {what}");
+    }
+
+    public bool TryWaitUntil(Func<bool> condition, float seconds)
+    {
+        LetGo();
+        for (double end = Now + seconds; !condition(); Step())
+        {
+            if (Now >= end)
+                return false;
+            AnswerWindows();
+        }
+        return true;
+    }
+
+    /// <summary>Quits, stays away and comes back. Whatever was read from the game before is stale afterwards.</summary>
+    /// <exception cref="InvalidDataException">The game came back with less than it had.</exception>
+    public void Restart(TimeSpan away = default)
+    {
+        var before = Belongings.Read();
+        game.RestartToMap(away);
+        if (before.MissingFrom(Belongings.Read()) is [_, ..] lost)
+            throw new InvalidDataException($"A restart lost {string.Join(", ", lost)}.");
+    }
+
+    public static string Describe(Vector3 point) => FormattableString.Invariant($"({point.X:0.0}, {point.Z:0.0})");
+
+    private void Step()
+    {
+        game.Step();
+        _frames++;
+        Stepped?.Invoke();
+    }
+}

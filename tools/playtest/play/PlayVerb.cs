@@ -1,0 +1,76 @@
+using System.CommandLine;
+using Saltmeadow.Desktop;
+
+namespace Saltmeadow.Playtest;
+
+/// <summary>Lets the bot play the game from the saved or a new start.</summary>
+internal static class PlayVerb
+{
+    public static Command Command()
+    {
+        Option<int> seed = new("--seed") { DefaultValueFactory = _ => 1 };
+        Option<string> data = new("--data-dir") { Description = "Continues and keeps the game in this folder" };
+        Option<string> until = new("--until")
+        {
+            Description = "end, level:N, minutes:N or errand:WORDS",
+            DefaultValueFactory = _ => "end",
+        };
+        until.Validators.Add(given =>
+        {
+            if (Progress.ParseGoal(given.GetValueOrDefault<string>()) is null)
+                given.AddError($"--until takes {until.Description}.");
+        });
+        Option<double?> restartEvery = new("--restart-every") { Description = "Seconds of play between restarts" };
+        Option<string> shots = new("--shots") { Description = "Saves pictures into this folder" };
+
+        Command command = new("play", "Plays with joystick and taps alone.") { seed, data, until, restartEvery, shots };
+        command.SetAction(given =>
+        {
+            if (given.GetValue(shots) is not null && !GameWindow.HasDisplay)
+            {
+                Console.WriteLine("--shots needs a display.");
+                return Report.Finish(false, new { finished = false });
+            }
+
+            using HeadlessGame game = new(GameStart.OpenContent(Repository.ContentFolder), given.GetValue(seed), given.GetValue(data));
+            return Run(game, Progress.ParseGoal(given.GetRequiredValue(until))!, given.GetValue(restartEvery), given.GetValue(shots));
+        });
+        return command;
+    }
+
+    private static int Run(HeadlessGame game, Func<Bot, Errand, bool> isGoal, double? restartEvery, string? shots)
+    {
+        Bot bot = new(game);
+        Playthrough playthrough = new(bot, restartEvery);
+        using Album? album = shots is null ? null : new(shots, bot, playthrough);
+        int errors = 0;
+        playthrough.Completed += errand => errors += Report.TakeErrors(game, errand.Name);
+
+        bool finished = false;
+        try
+        {
+            game.LaunchToMap();
+            finished = playthrough.Play(isGoal);
+        }
+        catch (Exception fault) when (fault is StuckException or TimeoutException or InvalidDataException)
+        {
+            bot.Say($"STUCK: {fault.Message}");
+        }
+
+        errors += Report.TakeErrors(game, "at the end");
+        bool isOnMap = GameController.IsAwake;
+        return Report.Finish(
+            finished && errors == 0,
+            new
+            {
+                finished,
+                GameMinutes = Math.Round(bot.Now / 60, 1),
+                Level = LevelUpManager.CurrentLevel,
+                BuildingsLeft = isOnMap ? Progress.BuildingsLeft : (int?)null,
+                CellsLeft = isOnMap ? Progress.CellsLeft : (int?)null,
+                Progress.QuestsLeft,
+                errors,
+            }
+        );
+    }
+}
