@@ -46,7 +46,10 @@ internal static class BenchVerb
         island.Crowd(times: 10);
         figures["growth_10x"] = Simulate(game, island).Median / usual.Median;
         figures["errors"] = Report.TakeErrors(game, "bench");
-        return Report.Finish(figures["errors"] == 0, figures.ToDictionary(figure => figure.Key, figure => Math.Round(figure.Value, 3)));
+        return Report.Finish(
+            figures["errors"] == 0,
+            figures.ToDictionary(figure => figure.Key, figure => Math.Round(figure.Value, 3))
+        );
     }
 
     private static Timing Simulate(HeadlessGame game, BusyIsland island)
@@ -69,10 +72,16 @@ internal static class BenchVerb
         figures["peak_rss_mb"] = process.PeakWorkingSet64 / (1024 * 1024);
 
         double MedianOf(Action draw) =>
-            Timing.Of(DrawnFrames, () =>
-            {
-                draw();
-                window.WaitUntilDrawn();
-            }, between: () => game.Step()).Median;
+            Timing
+                .Of(
+                    DrawnFrames,
+                    () =>
+                    {
+                        draw();
+                        window.WaitUntilDrawn();
+                    },
+                    between: () => game.Step()
+                )
+                .Median;
     }
 }

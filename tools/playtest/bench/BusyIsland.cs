@@ -44,7 +44,9 @@ internal sealed class BusyIsland
     public void Crowd(int times)
     {
         for (int count = Scenes.FindAll<PickUpItem>().Count; count < _piles * times; count++)
-            GameController.GameFactory.CreatePickUpItem(_pile, PointInView() + Vector3.Up, Quaternion.Identity)?.LaunchRandom();
+            GameController
+                .GameFactory.CreatePickUpItem(_pile, PointInView() + Vector3.Up, Quaternion.Identity)
+                ?.LaunchRandom();
 
         for (int count = Scenes.FindAll<NavMeshAgent>().Count; count < _walkers * times; count++)
         {
@@ -64,7 +66,8 @@ internal sealed class BusyIsland
     private static Vector3 BusiestSpot()
     {
         List<Renderer> things = Scenes.FindAll<Renderer>();
-        Vector3 middle = MapController.Instance.GetMapCells()
+        Vector3 middle = MapController
+            .Instance.GetMapCells()
             .Select(cell => cell.WorldPosition)
             .MaxBy(point => things.Count(thing => Vector3.Distance(thing.Entity.Position, point) < ViewRadius));
         return Bot.NearestReachable(middle);

@@ -19,7 +19,9 @@ internal static class Exhibits
 
     /// <summary>The windows that some feature knows how to open, then the rest as they are designed.</summary>
     private static IEnumerable<Exhibit> Windows(HeadlessGame game) =>
-        Discovery.All<IWindowExhibits>().SelectMany(exhibits => exhibits.Of(game))
+        Discovery
+            .All<IWindowExhibits>()
+            .SelectMany(exhibits => exhibits.Of(game))
             .Concat(
                 game.Content.All<Template>("windows/")
                     .Where(window => !window.Name.StartsWith("kit/", StringComparison.Ordinal))

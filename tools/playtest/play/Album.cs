@@ -38,6 +38,8 @@ internal sealed class Album : IDisposable
     private void Shoot(string subject)
     {
         _window.Draw();
-        _window.SaveScreenshot(Path.Combine(_folder, $"{++_count:000}-{Regex.Replace(subject, @"\W+", "-").Trim('-')}.png"));
+        _window.SaveScreenshot(
+            Path.Combine(_folder, $"{++_count:000}-{Regex.Replace(subject, @"\W+", "-").Trim('-')}.png")
+        );
     }
 }

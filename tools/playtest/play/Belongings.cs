@@ -18,16 +18,27 @@ internal sealed class Belongings
         foreach ((string item, double count) in InventoryManager.GetAllItems())
             figures[item] = count;
         foreach ((string id, ConstructionState site) in AssetsManager.GameState.ConstructionsState.ConstructionStates)
-            figures[$"payments to {id}"] = -site.QuantityItemsLeftToBuild - site.QuantityItemsLeftToFinishPreConstruction;
+            figures[$"payments to {id}"] =
+                -site.QuantityItemsLeftToBuild - site.QuantityItemsLeftToFinishPreConstruction;
 
         PlayerToolController tools = Bot.Player.PlayerToolController;
-        figures["tools"] = new[] { tools.HasAxe, tools.HasPickaxe, tools.HasScythe, tools.HasSword, tools.HasCrossbow }.Count(has => has);
+        figures["tools"] = new[]
+        {
+            tools.HasAxe,
+            tools.HasPickaxe,
+            tools.HasScythe,
+            tools.HasSword,
+            tools.HasCrossbow,
+        }.Count(has => has);
         return belongings;
     }
 
     public List<string> MissingFrom(Belongings later)
     {
-        List<string> missing = [.. _figures.Keys.Where(name => later._figures.GetValueOrDefault(name) < _figures[name])];
+        List<string> missing =
+        [
+            .. _figures.Keys.Where(name => later._figures.GetValueOrDefault(name) < _figures[name]),
+        ];
         if (Vector3.Distance(_position, later._position) > SamePlace)
             missing.Add($"the player's place {Bot.Describe(_position)}");
         return missing;

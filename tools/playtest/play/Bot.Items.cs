@@ -32,7 +32,9 @@ internal sealed partial class Bot
         string trouble = "nothing in reach gives it";
         for (double lastGain = Now; Stock(item) < count; Step())
         {
-            Errand? trip = TripsFor(item).Where(trip => trip.Obstacle is null && !failed.Contains(trip.Name)).MinBy(trip => trip.Effort);
+            Errand? trip = TripsFor(item)
+                .Where(trip => trip.Obstacle is null && !failed.Contains(trip.Name))
+                .MinBy(trip => trip.Effort);
             if (trip is null || Now - lastGain > Patience)
                 throw new StuckException($"has {Stock(item)} of {count} {item.id}: {trouble}");
 

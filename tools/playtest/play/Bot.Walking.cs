@@ -25,7 +25,8 @@ internal sealed partial class Bot
 
     public static Vector3 NearestReachable(Vector3 point) => PathTo(point)[^1];
 
-    public static bool CanReach(Vector3 point, float within) => Vector3.Distance(NearestReachable(point), point.Flat) <= within;
+    public static bool CanReach(Vector3 point, float within) =>
+        Vector3.Distance(NearestReachable(point), point.Flat) <= within;
 
     /// <summary>Walks to a point, or as near as the ground allows. It stops early once <paramref name="until"/> holds.</summary>
     /// <exception cref="StuckException">Something is in the way that the navigation does not know.</exception>
@@ -63,8 +64,12 @@ internal sealed partial class Bot
         if (Vector3.Distance(Position, area.Center.Flat) < clear)
         {
             WalkTo(
-                Enumerable.Range(0, 8)
-                    .Select(turn => area.Center.Flat + Vector3.Transform(Vector3.Forward * clear, Quaternion.Euler(0f, turn * 45f, 0f)))
+                Enumerable
+                    .Range(0, 8)
+                    .Select(turn =>
+                        area.Center.Flat
+                        + Vector3.Transform(Vector3.Forward * clear, Quaternion.Euler(0f, turn * 45f, 0f))
+                    )
                     .OrderBy(SecondsTo)
                     .FirstOrDefault(point => CanReach(point, CornerReach), Position),
                 until

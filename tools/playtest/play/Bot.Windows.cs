@@ -23,7 +23,9 @@ internal sealed partial class Bot
     public void Tap(Button button)
     {
         if (!TryWaitUntil(() => CanTap(button), seconds: 5f))
-            throw new StuckException($"the button {button.Name} is off, or lies under {CoverOf(button)?.Name ?? "nothing"}");
+            throw new StuckException(
+                $"the button {button.Name} is off, or lies under {CoverOf(button)?.Name ?? "nothing"}"
+            );
 
         game.Tap(button);
     }
@@ -32,7 +34,10 @@ internal sealed partial class Bot
     public void Tap(Component window, string word)
     {
         Button? button = null;
-        WaitUntil(() => (button = ButtonOf(window.Entity, word)) is not null, what: $"a button '{word}' in {window.Name}");
+        WaitUntil(
+            () => (button = ButtonOf(window.Entity, word)) is not null,
+            what: $"a button '{word}' in {window.Name}"
+        );
         game.Tap(button!);
     }
 
@@ -58,7 +63,8 @@ internal sealed partial class Bot
         button.IsAlive() ? Ui.HitTest(Ui.ScreenRectOf(button.Entity).Center) : null;
 
     private static Button? ButtonOf(Entity window, string word) =>
-        window.GetAllInChildren<Button>()
+        window
+            .GetAllInChildren<Button>()
             .FirstOrDefault(button => button.Name.Contains(word, StringComparison.OrdinalIgnoreCase) && CanTap(button));
 
     private void AnswerWindows()

@@ -25,7 +25,11 @@ internal sealed partial class Bot(HeadlessGame game)
     public void Wait(float seconds) => TryWaitUntil(() => false, seconds);
 
     /// <exception cref="StuckException">The condition did not come to hold in time.</exception>
-    public void WaitUntil(Func<bool> condition, float seconds = 10f, [CallerArgumentExpression(nameof(condition))] string what = "")
+    public void WaitUntil(
+        Func<bool> condition,
+        float seconds = 10f,
+        [CallerArgumentExpression(nameof(condition))] string what = ""
+    )
     {
         if (!TryWaitUntil(condition, seconds))
             throw new StuckException($"waited {seconds:0} s at {Describe(Position)} for {what}");

@@ -32,8 +32,17 @@ internal static class PlayVerb
                 return Report.Finish(false, new { finished = false });
             }
 
-            using HeadlessGame game = new(GameStart.OpenContent(Repository.ContentFolder), given.GetValue(seed), given.GetValue(data));
-            return Run(game, Progress.ParseGoal(given.GetRequiredValue(until))!, given.GetValue(restartEvery), given.GetValue(shots));
+            using HeadlessGame game = new(
+                GameStart.OpenContent(Repository.ContentFolder),
+                given.GetValue(seed),
+                given.GetValue(data)
+            );
+            return Run(
+                game,
+                Progress.ParseGoal(given.GetRequiredValue(until))!,
+                given.GetValue(restartEvery),
+                given.GetValue(shots)
+            );
         });
         return command;
     }

@@ -49,7 +49,11 @@ internal sealed class Playthrough(Bot bot, double? restartEvery)
     }
 
     private List<Errand> Outstanding() =>
-        [.. _features.SelectMany(feature => feature.Of(bot)).Where(errand => !errand.IsOnce || !_done.Contains(errand.Name))];
+        [
+            .. _features
+                .SelectMany(feature => feature.Of(bot))
+                .Where(errand => !errand.IsOnce || !_done.Contains(errand.Name)),
+        ];
 
     private string? ObstacleTo(Errand errand) => errand.Obstacle ?? _failures.GetValueOrDefault(errand.Name);
 

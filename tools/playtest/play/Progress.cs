@@ -14,8 +14,10 @@ internal static class Progress
         goal.Split(':', 2) switch
         {
             ["end"] => (_, _) => false,
-            ["level", var text] when int.TryParse(text, CultureInfo.InvariantCulture, out int level) => (_, _) => LevelUpManager.CurrentLevel >= level,
-            ["minutes", var text] when int.TryParse(text, CultureInfo.InvariantCulture, out int minutes) => (bot, _) => bot.Now >= minutes * 60,
+            ["level", var text] when int.TryParse(text, CultureInfo.InvariantCulture, out int level) => (_, _) =>
+                LevelUpManager.CurrentLevel >= level,
+            ["minutes", var text] when int.TryParse(text, CultureInfo.InvariantCulture, out int minutes) => (bot, _) =>
+                bot.Now >= minutes * 60,
             ["errand", var words] => (_, errand) => errand.Name.Contains(words, StringComparison.OrdinalIgnoreCase),
             _ => null,
         };

@@ -6,7 +6,8 @@ internal sealed class BuildingErrands : IErrands
     /// <summary>Also the plots on closed cells, but not those that only a purchase finishes.</summary>
     public static IEnumerable<PlaceBuilding> Unbuilt =>
         (GameController.Instance.PlaceBuildingsController?.Places ?? []).Where(plot =>
-            plot.IsAlive() && plot is { BuildingAsset.FinishConstructionForPurchase: false, BuildingComponent.IsBuildingReady: false }
+            plot.IsAlive()
+            && plot is { BuildingAsset.FinishConstructionForPurchase: false, BuildingComponent.IsBuildingReady: false }
         );
 
     public IEnumerable<Errand> Of(Bot bot) =>
@@ -24,17 +25,25 @@ internal sealed class BuildingErrands : IErrands
 
     private static Bill NextBill(IBuilding building) =>
         building.BuildingAsset.HasPreConstruction && !building.IsFinishPreConstruction
-            ? new("prepare", building.BuildingAsset.ItemsForUnlockConstruction!.itemAsset, building.GetQuantityItemsLeftToFinishPreConstruction)
+            ? new(
+                "prepare",
+                building.BuildingAsset.ItemsForUnlockConstruction!.itemAsset,
+                building.GetQuantityItemsLeftToFinishPreConstruction
+            )
             : new("build", building.BuildingAsset.ResourceForBuilding!.itemAsset, building.GetQuantityItemsLeftToBuild);
 
     private static void Pay(Bot bot, PlaceBuilding plot, Bill bill)
     {
         Collider zone = Bot.ZoneOf(plot);
-        bot.Deliver(bill.Item, bill.Owed, () =>
-        {
-            if (zone.IsAlive())
-                bot.Enter(zone, until: () => bill.Owed() <= 0);
-        });
+        bot.Deliver(
+            bill.Item,
+            bill.Owed,
+            () =>
+            {
+                if (zone.IsAlive())
+                    bot.Enter(zone, until: () => bill.Owed() <= 0);
+            }
+        );
         bot.Wait(1f);
     }
 

@@ -21,11 +21,15 @@ internal sealed class CellErrands : IErrands
         Vector3 sign = plot.Entity.Position;
         bool IsInReach() => Vector3.Distance(Bot.Position, sign) < plot.DistanceForConstruction - 0.1f;
 
-        bot.Deliver(plot.NeedItemAsset!, cell.GetQuantityItemsLeftToBuild, () =>
-        {
-            bot.WalkTo(Approach(plot) ?? sign, until: () => cell.IsBuild || IsInReach());
-            bot.Push(sign, until: () => cell.IsBuild || IsInReach());
-        });
+        bot.Deliver(
+            plot.NeedItemAsset!,
+            cell.GetQuantityItemsLeftToBuild,
+            () =>
+            {
+                bot.WalkTo(Approach(plot) ?? sign, until: () => cell.IsBuild || IsInReach());
+                bot.Push(sign, until: () => cell.IsBuild || IsInReach());
+            }
+        );
         bot.WaitUntil(() => cell.IsBuild);
         bot.Wait(1f);
     }

@@ -20,7 +20,10 @@ internal sealed class MenuErrands : IErrands
     }
 
     private static void LookIntoSettings(Bot bot) =>
-        bot.Visit<SettingsUI>(() => bot.Tap(Scenes.Find<SettingsButtonUI>()!.Entity.GetInChildren<Button>()!), bot.Close);
+        bot.Visit<SettingsUI>(
+            () => bot.Tap(Scenes.Find<SettingsButtonUI>()!.Entity.GetInChildren<Button>()!),
+            bot.Close
+        );
 
     private static void LookIntoInventory(Bot bot)
     {

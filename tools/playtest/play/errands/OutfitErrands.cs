@@ -9,7 +9,9 @@ internal sealed class OutfitErrands : IErrands
         select new Errand($"pick up the {item.PickUpItem.NameItem}", () => Fetch(bot, item))
         {
             Effort = Bot.SecondsTo(item.Entity.Position) / 10,
-            Obstacle = LyingItems.CanReach(item) ? null : $"it lies out of reach at {Bot.Describe(item.Entity.Position)}",
+            Obstacle = LyingItems.CanReach(item)
+                ? null
+                : $"it lies out of reach at {Bot.Describe(item.Entity.Position)}",
         };
 
     private static void Fetch(Bot bot, AbstractPickUpItem item)

@@ -6,7 +6,10 @@ internal sealed class PortalErrands : IErrands
     public IEnumerable<Errand> Of(Bot bot) =>
         from portal in Scenes.FindAll<Portal>()
         where portal.IsBuildingReady
-        select new Errand($"go through the portal at {Bot.Describe(portal.Entity.Position)}", () => GoThrough(bot, portal))
+        select new Errand(
+            $"go through the portal at {Bot.Describe(portal.Entity.Position)}",
+            () => GoThrough(bot, portal)
+        )
         {
             IsOnce = true,
             Effort = Bot.SecondsTo(portal.Entity.Position),

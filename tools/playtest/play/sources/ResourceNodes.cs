@@ -12,7 +12,10 @@ internal sealed class ResourceNodes : IItemSource
         from place in Scenes.FindAll<PlaceSpawnResourceMining>()
         where (place.IsReadyResourceMining || !place.IsConsumable) && Gives(place, item)
         where Bot.CanReach(place.PositionPlace, SwingRange + 0.5f)
-        select new Errand($"work the {place.TypeResourceMining} at {Bot.Describe(place.PositionPlace)}", () => Work(bot, place))
+        select new Errand(
+            $"work the {place.TypeResourceMining} at {Bot.Describe(place.PositionPlace)}",
+            () => Work(bot, place)
+        )
         {
             Effort = Bot.SecondsTo(place.PositionPlace) + (place.IsReadyResourceMining ? FellingTime : RegrowthTime),
             Obstacle = HasToolFor(place) ? null : $"the player has no tool for {place.TypeResourceMining}",
@@ -40,7 +43,8 @@ internal sealed class ResourceNodes : IItemSource
             return;
         }
 
-        bool IsNearOrGone() => !place.IsReadyResourceMining || Vector3.Distance(Bot.Position, place.PositionPlace.Flat) < SwingRange;
+        bool IsNearOrGone() =>
+            !place.IsReadyResourceMining || Vector3.Distance(Bot.Position, place.PositionPlace.Flat) < SwingRange;
 
         bot.WalkTo(place.PositionPlace, until: IsNearOrGone);
         bot.Push(place.PositionPlace, until: IsNearOrGone);
