@@ -8,7 +8,7 @@ namespace Saltmeadow.Game;
 /// Binds a building to its asset and to its saved record, a <typeparamref name="T"/>. A kind calls the base of each hook
 /// first, and does nothing of its own until <see cref="IsBuildingReady"/>.
 /// </summary>
-public abstract partial class Building<T> : Component, IBuilding, IBuildingWithOrders
+public abstract partial class Building<T> : Component, IBuilding, IBuildingWithOrders, IWaypointHolder
     where T : BuildingState, new()
 {
     /// <summary>Off until the building is finished.</summary>
@@ -26,6 +26,7 @@ public abstract partial class Building<T> : Component, IBuilding, IBuildingWithO
     private List<WaitingPlace> _waitingPlaces = [];
 
     private T? _buildingState;
+    private PlaceBuilding? _placeBuilding;
 
     [Designer]
     public BuildingAsset BuildingData { get; private set; } = null!;
@@ -39,9 +40,8 @@ public abstract partial class Building<T> : Component, IBuilding, IBuildingWithO
     public bool IsBuildingReady => _buildingState is { IsBuildingReady: true };
     public bool WasCompleted => IsBuildingReady && State.IsBuildComplete(1);
     public bool CanUsed => IsBuildingReady && CheckFreePlace();
-
-    /// <summary>The plot, which is destroyed once the building stands.</summary>
-    protected PlaceBuilding? PlaceBuilding { get; private set; }
+    public bool IsWaypointComplete => CheckIsWaypointComplete();
+    public Action<IWaypointHolder>? OnWaypointComplete { get; set; }
 
     protected T State => _buildingState ?? throw new InvalidOperationException($"No plot has loaded {Entity.Name}.");
 
@@ -77,7 +77,15 @@ public abstract partial class Building<T> : Component, IBuilding, IBuildingWithO
 
     public virtual void ReactOnEvent(IGameEvent gameEvent) { }
 
-    public void SetPlaceBuilding(PlaceBuilding placeBuilding) => PlaceBuilding = placeBuilding;
+    public void SetPlaceBuilding(PlaceBuilding placeBuilding) => _placeBuilding = placeBuilding;
+
+    public bool CheckIsWaypointComplete() => _buildingState is null || IsBuildingReady;
+
+    public void ShowWaypoint()
+    {
+        if (_placeBuilding.IsAlive())
+            _placeBuilding.TryShowPointingArrow();
+    }
 
     public double GetQuantityItemsLeftToFinishPreConstruction() => State.QuantityItemsLeftToFinishPreConstruction;
 
@@ -163,5 +171,6 @@ public abstract partial class Building<T> : Component, IBuilding, IBuildingWithO
         RewardManager.TryGiveReward(BuildingData.Rewards);
         TrySpawnRewardInventoryItems();
         HapticProvider.Haptic(AssetsManager.Settings.BuildingHaptic);
+        OnWaypointComplete?.Invoke(this);
     }
 }

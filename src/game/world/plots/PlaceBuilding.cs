@@ -24,6 +24,9 @@ public sealed class PlaceBuilding : Component, IPlaceConstruction
     [Designer]
     private Image? _iconBuild;
 
+    [Designer]
+    private Entity? _pointingArrow;
+
     /// <summary>Shown while the plot is unlocked.</summary>
     [Designer]
     private List<Entity> _generalViews = [];
@@ -37,6 +40,7 @@ public sealed class PlaceBuilding : Component, IPlaceConstruction
 
     private PreConstructionBuildingLogic? _preConstructionBuildingLogic;
     private bool _isLoaded;
+    private bool _needShowPointingArrow;
     private bool _isPlaceInit;
     private bool _isPlayerNearby;
     private bool _isFinishPreConstruction;
@@ -80,6 +84,7 @@ public sealed class PlaceBuilding : Component, IPlaceConstruction
         }
 
         _iconBuild?.Sprite = Asset.SpriteBuilding;
+        HidePointingArrow();
 
         // A building bought while its plot was locked must still stand after a restart.
         if (BuildingComponent.WasCompleted || AreConditionsMet)
@@ -103,6 +108,18 @@ public sealed class PlaceBuilding : Component, IPlaceConstruction
         ProxyAnalytics.BuildingAvailable(Asset.BuildingName);
         InitPlace();
     }
+
+    /// <summary>On a locked plot the arrow waits for the unlocking.</summary>
+    public void TryShowPointingArrow()
+    {
+        _needShowPointingArrow = true;
+        if (_isPlaceInit)
+            ShowPointingArrow();
+    }
+
+    public void ShowPointingArrow() => _pointingArrow?.SetActive(true);
+
+    public void HidePointingArrow() => _pointingArrow?.SetActive(false);
 
     public void SetIsShowingHelpConstructionBanner(bool isShowing) => _isShowingHelpConstructionBanner = isShowing;
 
@@ -225,6 +242,8 @@ public sealed class PlaceBuilding : Component, IPlaceConstruction
         }
         _constructionBuildingLogic.Init(this);
         UpdateLabel();
+        if (_needShowPointingArrow)
+            ShowPointingArrow();
     }
 
     private bool TryDeliverPreConstruction()
