@@ -13,6 +13,9 @@ public sealed class ParticleResourceMining : Component
     [Designer]
     private Rigidbody? _rb;
 
+    [Designer]
+    private AudioSource? _breakSound;
+
     private Rigidbody Body => _rb ??= Entity.Require<Rigidbody>();
 
     public void Launch(Vector3 positionExplosion)
@@ -20,6 +23,7 @@ public sealed class ParticleResourceMining : Component
         Entity.SetParent(null);
         Body.IsKinematic = false;
         Body.AddExplosionForce(_forceExplosion, positionExplosion, BlastRadius);
+        _breakSound?.Play();
         Tween.Scale(Entity, 0f, ShrinkTime);
         Entity.DestroyAfter(Lifetime);
     }

@@ -59,7 +59,8 @@ public sealed class PlaceSpawnResourceMining : Component
 
     public void Init()
     {
-        _currentResourceMining?.Entity.Destroy();
+        if (_currentResourceMining.IsAlive())
+            _currentResourceMining.Entity.Destroy();
         if (IsConsumable)
             InitConsumableResourceMining();
         else
