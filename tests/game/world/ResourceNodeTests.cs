@@ -97,8 +97,7 @@ public sealed class ResourceNodeTests : GameTest
         Assert.False(Plant("rock", new Vector3(900, 0, 900)).Entity.IsActive);
     }
 
-    private static ResourceMining? NodeOf(PlaceSpawnResourceMining spot) =>
-        spot.Entity.GetInChildren<ResourceMining>();
+    private static ResourceMining? NodeOf(PlaceSpawnResourceMining spot) => spot.Entity.GetInChildren<ResourceMining>();
 
     private static int PiecesOf(PlaceSpawnResourceMining spot) =>
         spot.Entity.GetAllInChildren<ParticleResourceMining>().Count();
@@ -109,7 +108,9 @@ public sealed class ResourceNodeTests : GameTest
     /// <summary>Grows a node beside the player, who has no tool to strike it with.</summary>
     private PlaceSpawnResourceMining Plant(string kind, Vector3? at = null)
     {
-        Entity spot = App.Content.Get<Template>($"spots/{kind}").Spawn(at ?? Player.Entity.Position - Vector3.UnitZ * 1.2f);
+        Entity spot = App
+            .Content.Get<Template>($"spots/{kind}")
+            .Spawn(at ?? Player.Entity.Position - Vector3.UnitZ * 1.2f);
         Game.Step(3);
         return spot.Require<PlaceSpawnResourceMining>();
     }
