@@ -52,9 +52,13 @@ internal sealed partial class Bot(HeadlessGame game)
     public void Restart(TimeSpan away = default)
     {
         var before = Belongings.Read();
-        game.RestartToMap(away);
+        game.Restart(away);
+
+        // Compared in the map's first frame: a plot beside the player starts taking items under the fade.
+        game.WaitUntil(() => Scenes.Find<GameController>() is not null);
         if (before.MissingFrom(Belongings.Read()) is [_, ..] lost)
             throw new InvalidDataException($"A restart lost {string.Join(", ", lost)}.");
+        game.WaitForMap();
     }
 
     public static string Describe(Vector3 point) => FormattableString.Invariant($"({point.X:0.0}, {point.Z:0.0})");
