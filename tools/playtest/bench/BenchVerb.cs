@@ -7,12 +7,14 @@ namespace Saltmeadow.Playtest;
 /// <summary>Measures frames at the busiest spot of the fully built first island.</summary>
 internal static class BenchVerb
 {
-    private const int WarmUpFrames = 600;
     private const int SimulatedFrames = 1800;
     private const int DrawnFrames = 60;
 
     /// <summary>The renderer merges meshes once they have stood still for a while.</summary>
     private const int SettlingFrames = 90;
+
+    /// <summary>Real time, since that is what the runtime needs to optimise hot code.</summary>
+    private static readonly TimeSpan _warmUp = TimeSpan.FromSeconds(2);
 
     public static Command Command()
     {
@@ -32,8 +34,7 @@ internal static class BenchVerb
 
         using HeadlessGame game = new(GameStart.OpenContent(Repository.ContentFolder));
         BusyIsland island = new(game);
-        island.Crowd(times: 1);
-        Timing usual = Simulate(game, island);
+        Timing usual = Simulate(game, island, times: 1);
         Dictionary<string, double> figures = new()
         {
             ["sim_ms_median"] = usual.Median,
@@ -43,8 +44,7 @@ internal static class BenchVerb
         if (withWindow)
             MeasureDrawing(game, figures);
 
-        island.Crowd(times: 10);
-        figures["growth_10x"] = Simulate(game, island).Median / usual.Median;
+        figures["growth_10x"] = Simulate(game, island, times: 10).Median / usual.Median;
         figures["errors"] = Report.TakeErrors(game, "bench");
         return Report.Finish(
             figures["errors"] == 0,
@@ -52,9 +52,16 @@ internal static class BenchVerb
         );
     }
 
-    private static Timing Simulate(HeadlessGame game, BusyIsland island)
+    private static Timing Simulate(HeadlessGame game, BusyIsland island, int times)
     {
-        Timing.Of(WarmUpFrames, () => game.Step(), island.KeepWalking);
+        for (long start = Stopwatch.GetTimestamp(); Stopwatch.GetElapsedTime(start) < _warmUp; )
+        {
+            island.Crowd(times);
+            Timing.Of(SettlingFrames, () => game.Step(), island.KeepWalking);
+        }
+        Console.WriteLine(
+            $"{Scenes.FindAll<PickUpItem>().Count} piles, {Scenes.FindAll<NavMeshAgent>().Count} walkers"
+        );
         return Timing.Of(SimulatedFrames, () => game.Step(), island.KeepWalking);
     }
 
