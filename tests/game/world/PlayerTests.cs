@@ -1,0 +1,99 @@
+using Saltmeadow.Game.Inv;
+using Saltmeadow.Game.UI;
+
+namespace Saltmeadow.Tests;
+
+public sealed class PlayerTests : GameTest
+{
+    private static Player Player => GameController.Instance.Player;
+
+    [Fact]
+    public void The_player_slides_along_the_coast_and_never_leaves_opened_land()
+    {
+        Vector3 start = Player.WorldPosition;
+        Game.Input = new(default, false, Keys.S | Keys.D);
+        Game.Wait(4f);
+
+        Assert.True(Player.WorldPosition.X > start.X + 3f);
+        Assert.True(MapController.Instance.CanMoveToCell(Player.WorldPosition));
+        Assert.Equal(0f, Player.WorldPosition.Y, 0.01f);
+    }
+
+    [Fact]
+    public void An_uncollected_axe_is_laid_out_once_and_a_collected_one_fells_trees_after_a_restart()
+    {
+        Game.RestartToMap();
+        Player.SetPosition(Assert.Single(Scenes.FindAll<AxePickUpItem>()).Entity.Position);
+        Game.WaitUntil(() => PickUpOutfitWindowUI.IsAwake);
+        PickUpOutfitWindowUI.Instance.GetOutfit();
+
+        Vector3 byTheTree = Scenes.Find<TreeMining>()!.Entity.Position + Vector3.Forward * 1.2f;
+        Player.SetPosition(byTheTree);
+        Game.RestartToMap();
+        Game.Wait(5f);
+
+        Assert.Null(Scenes.Find<AxePickUpItem>());
+        Assert.True(Vector3.Distance(byTheTree, Player.WorldPosition) < 0.1f);
+        Assert.True(InventoryManager.GetItemCount("Wood") > 0);
+    }
+
+    [Fact]
+    public void An_offer_made_in_the_frame_the_window_closes_gets_a_new_window()
+    {
+        int taken = 0;
+        PickUpOutfitWindowUI.Init(AssetsManager.Outfits[0], () => taken++, null);
+        PickUpOutfitWindowUI.Instance.GetOutfit();
+        PickUpOutfitWindowUI.Init(AssetsManager.Outfits[1], () => taken++, null);
+        Game.Wait(1f);
+
+        Game.Tap(Scenes.FindEntity("Take")!.Require<Button>());
+        Assert.Equal(2, taken);
+    }
+
+    [Fact]
+    public void A_saved_tool_that_no_longer_exists_is_reported_and_does_not_break_the_next_set_up()
+    {
+        AssetsManager.GameState.PlayerState.ChangeDefaultInstrument(InstrumentType.Axe, "Lost Axe");
+
+        Player.PlayerToolController.Init();
+        Player.PlayerToolController.Init();
+
+        Game.ExpectError("No tool with name Lost Axe");
+    }
+
+    [Theory]
+    [InlineData(10, 37, 34)]
+    [InlineData(1, 50, 49)]
+    [InlineData(150, 10, 0)]
+    [InlineData(10, 0, 0)]
+    public void A_hit_costs_a_share_of_the_wood_but_at_least_one(int percent, int wood, int left)
+    {
+        InventoryManager.AddToItem("Wood", wood);
+
+        Player.HitDamage(percent, "Raider");
+
+        Assert.Equal(left, InventoryManager.GetItemCount("Wood"));
+    }
+
+    [Fact]
+    public void Experience_from_a_levels_own_reward_does_not_charge_that_level_again()
+    {
+        List<RewardAsset> rewards = LevelUpManager.NextLevel!.Rewards;
+        rewards.Add(new Experience());
+        try
+        {
+            LevelUpManager.GiveExp(LevelUpManager.NextLevel.CostCount);
+        }
+        finally
+        {
+            rewards.RemoveAll(reward => reward is Experience);
+        }
+
+        Assert.Equal((2, 50), (LevelUpManager.CurrentLevel, LevelUpManager.GetCurrentExpCount()));
+    }
+
+    private sealed class Experience : RewardAsset
+    {
+        public override void GiveReward() => LevelUpManager.GiveExp(50);
+    }
+}
