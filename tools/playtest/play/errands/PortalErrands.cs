@@ -1,11 +1,11 @@
 namespace Saltmeadow.Playtest;
 
-/// <summary>Goes through each built portal once.</summary>
+/// <summary>Goes through each portal once, when both of its ends are built.</summary>
 internal sealed class PortalErrands : IErrands
 {
     public IEnumerable<Errand> Of(Bot bot) =>
         from portal in Scenes.FindAll<Portal>()
-        where portal.IsBuildingReady
+        where portal.IsBuildingReady && portal.AnotherPortal.IsBuildingReady
         select new Errand(
             $"go through the portal at {Bot.Describe(portal.Entity.Position)}",
             () => GoThrough(bot, portal)
