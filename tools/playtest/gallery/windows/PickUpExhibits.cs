@@ -1,3 +1,4 @@
+using Saltmeadow.Game;
 using Saltmeadow.Game.UI;
 
 namespace Saltmeadow.Playtest;
@@ -5,5 +6,10 @@ namespace Saltmeadow.Playtest;
 internal sealed class PickUpExhibits : IWindowExhibits
 {
     public IEnumerable<Exhibit> Of(HeadlessGame game) =>
-        [new(nameof(PickUpOutfitWindowUI), () => PickUpOutfitWindowUI.Init(AssetsManager.Outfits[0], null, null))];
+        game
+            .Content.Get<ScriptableOutfitDB>("outfits")
+            .Outfits.Select(outfit => new Exhibit(
+                $"pick-up/{outfit.id.ToLowerInvariant()}",
+                () => PickUpOutfitWindowUI.Init(outfit, null, null)
+            ));
 }
