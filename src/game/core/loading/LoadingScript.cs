@@ -20,6 +20,7 @@ public sealed class LoadingScript : Component
         ABTestsManager.Load,
         HapticProvider.Init,
         PlayerSkinManager.Load,
+        OfflineFarmResourcesManager.Load,
     ];
 
     private static bool _initBeforeGDPRAlreadyComplete;

@@ -32,6 +32,9 @@ public sealed partial class AssetsManager : Singleton<AssetsManager>
     private LevelUpAsset _levelUpAsset = null!;
 
     [Designer]
+    private BuffAssetDB _buffAssetDB = null!;
+
+    [Designer]
     private MapAssetDB _mapAssetDB = null!;
 
     [Designer]
@@ -43,6 +46,7 @@ public sealed partial class AssetsManager : Singleton<AssetsManager>
     public static BuildingAssetDB BuildingAssetDB => Instance._buildingAssetDB;
     public static List<ItemAsset> ItemAssets => Instance._itemAssets;
     public static List<ScriptableOutfit> Outfits => Instance._scriptableOutfitDB.Outfits;
+    public static BuffAssetDB BuffAssetDB => Instance._buffAssetDB;
     public static Settings Settings => Instance._settings;
     public static VisualSettings VisualSettings => Instance._visualSettings;
     public static MapAssetDB MapAssetDB => Instance._mapAssetDB;

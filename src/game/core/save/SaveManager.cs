@@ -26,6 +26,7 @@ public static class SaveManager
 
     public static void SaveNow()
     {
+        OfflineFarmResourcesManager.Save();
         SaveGameState();
         _currentTimeBetweenSaves = 0f;
     }

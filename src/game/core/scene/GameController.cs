@@ -49,6 +49,7 @@ public sealed class GameController : Singleton<GameController>
         _mapController.Init();
         Player.Init();
         PlaceBuildingsController?.Init();
+        OfflineFarmResourcesManager.SetLoadedMap(MapSwitchManager.MapSwitchName);
         _audioController?.Init();
     }
 

@@ -10,6 +10,8 @@ public class AbstractPickUpItem : Component
     private const float BlastRadius = 3f;
     private const float ThrowSteepness = 3f;
 
+    private readonly BuffInfo _buffInfo = new();
+
     [Designer]
     private float _forceLaunch = 10f;
 
@@ -62,7 +64,10 @@ public class AbstractPickUpItem : Component
             return false;
         }
 
-        if (PickUpItem is ScriptableOutfit)
+        _buffInfo.BuffAsset = ItemData as ScriptableBuff;
+        if (_buffInfo.IsBuff())
+            GameController.AddBonusItemToList(PickUpItem.NameItem);
+        if (PickUpItem is ScriptableOutfit or ScriptableBuff)
             ProxyAnalytics.ItemSpawn(PickUpItem.NameItem);
         if (PickUpItem.NeedSaveNotPickUpItem)
         {
@@ -123,7 +128,28 @@ public class AbstractPickUpItem : Component
         _itemOutfitState?.Position = position;
     }
 
-    protected virtual void ApplyEffect(ICollector collector) => OnApplyEffect?.Invoke();
+    public void UpdateBuffInfo(IBuffTarget? target)
+    {
+        if (_buffInfo.IsBuff())
+            _buffInfo.Target = target;
+    }
+
+    protected virtual void ApplyEffect(ICollector collector)
+    {
+        if (collector is Player player && _buffInfo.IsBuff())
+        {
+            ProxyAnalytics.ItemTake(_buffInfo.BuffAsset.id);
+            IBuffTarget target = _buffInfo.Target ??= player;
+            target.BuffHandler.AddBuff(_buffInfo.BuffAsset.InitializeBuff(target), isAudio: true);
+        }
+        OnApplyEffect?.Invoke();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_buffInfo.IsBuff())
+            GameController.RemoveBonusItemFromList(_buffInfo.BuffAsset.id);
+    }
 
     protected override void OnUpdate()
     {

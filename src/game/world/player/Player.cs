@@ -3,7 +3,7 @@ using Saltmeadow.Game.Inv;
 namespace Saltmeadow.Game;
 
 /// <summary>The player's character. Zones know it by this component on the entity of its collider.</summary>
-public sealed partial class Player : Component, ICollector
+public sealed partial class Player : Component, ICollector, IBuffTarget
 {
     /// <summary>Only a run's first map resumes at the saved position; later ones are arrived at.</summary>
     private static bool _isWasFirstInit;
@@ -44,6 +44,10 @@ public sealed partial class Player : Component, ICollector
     [Designer]
     public Entity DummyInterstitialChest { get; private set; } = null!;
 
+    [Designer]
+    public BuffHandler BuffHandler { get; private set; } = null!;
+
+    public Entity BuffTarget => Entity;
     public bool IsMoving => _playerMove.IsMoving;
     public Vector3 WorldPosition => Entity.Position;
     public Vector3 PositionPickUp => _pickUpDummy.Position;
@@ -65,6 +69,7 @@ public sealed partial class Player : Component, ICollector
         if (_playerState.HasAxe && !_isWasFirstInit)
             Entity.Position = _playerState.Position;
         PlayerToolController.Init();
+        BuffHandler.Init(this, _playerState.BuffsState);
     }
 
     public void Load()
