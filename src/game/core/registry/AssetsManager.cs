@@ -43,8 +43,12 @@ public sealed partial class AssetsManager : Singleton<AssetsManager>
     [Designer]
     private Template? _interstitialChestPrefab = null;
 
+    [Designer]
+    private List<UpgradesAsset> _upgradesAssets = [];
+
     public static BuildingAssetDB BuildingAssetDB => Instance._buildingAssetDB;
     public static List<ItemAsset> ItemAssets => Instance._itemAssets;
+    public static List<UpgradesAsset> UpgradesAssets => Instance._upgradesAssets;
     public static List<ScriptableOutfit> Outfits => Instance._scriptableOutfitDB.Outfits;
     public static BuffAssetDB BuffAssetDB => Instance._buffAssetDB;
     public static Settings Settings => Instance._settings;

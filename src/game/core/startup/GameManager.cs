@@ -37,6 +37,7 @@ public sealed class GameManager : Component
         InventoryManager.Load();
         MapSwitchManager.Load();
         LevelUpManager.Load();
+        UpgradeManager.Load();
         SaveManager.Load();
     }
 

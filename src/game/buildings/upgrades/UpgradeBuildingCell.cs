@@ -1,0 +1,89 @@
+using Saltmeadow.Game.Inv;
+
+namespace Saltmeadow.Game;
+
+/// <summary>Offers a building's next level and takes the price. Raising the level is left to the window around it.</summary>
+public sealed class UpgradeBuildingCell : Component
+{
+    private const float Swell = 1.1f;
+    private const float SwellTime = 0.1f;
+
+    [Designer]
+    private Button _buyUpgradeBtn = null!;
+
+    [Designer]
+    private Text _deltaValue = null!;
+
+    [Designer]
+    private Text _costUpgrade = null!;
+
+    [Designer]
+    private Image _iconNeedResource = null!;
+
+    /// <summary>Only a hint: it must let taps through, so that a tooltip can say what is missing.</summary>
+    [Designer]
+    private Entity _blackoutImage = null!;
+
+    [Designer]
+    private Image _maxUpgradeImage = null!;
+
+    [Designer]
+    private ToolTip _notEnoughResources = null!;
+
+    [Designer]
+    private ToolTip _conditionNotCompleted = null!;
+
+    private Action? _onBuyUpdrade;
+
+    public StateUpgradeBuildingData? CurrentStateUpgrade { get; private set; }
+
+    /// <summary>None at the last level.</summary>
+    public StateUpgradeBuildingData? NextStateUpgrade { get; private set; }
+
+    /// <param name="onBuy">Runs once the price is taken. It raises the level and calls <see cref="UpdateUpgrade"/>.</param>
+    public void Init(Action onBuy)
+    {
+        _onBuyUpdrade = onBuy;
+        _buyUpgradeBtn.Clicked += Buy;
+    }
+
+    /// <param name="textDelta">Empty to show the difference between the two levels' values.</param>
+    public void UpdateUpgrade(StateUpgradeBuildingData? current, StateUpgradeBuildingData? next, string textDelta)
+    {
+        CurrentStateUpgrade = current;
+        NextStateUpgrade = next;
+        _buyUpgradeBtn.Enabled = next is not null;
+        _maxUpgradeImage.Entity.SetActive(next is null);
+        if (next is null)
+            return;
+
+        ItemInstance price = next.ResourceForUpgrade;
+        _blackoutImage.SetActive(!InventoryManager.HasEnough(price) || !next.IsConditionsComplete);
+        _iconNeedResource.Sprite = price.itemAsset.icon2d;
+        _deltaValue.Value = textDelta != "" ? textDelta : $"+{next.NewValue - (current?.NewValue ?? 0f)}";
+        _costUpgrade.Value = BigNumberConverter.ConvertToBig2(price.quantity);
+    }
+
+    private void Buy()
+    {
+        if (NextStateUpgrade is not { } next)
+            return;
+
+        Bounce(_buyUpgradeBtn.Entity);
+        if (!next.IsConditionsComplete)
+            _conditionNotCompleted.Show(next.conditions[0].GetTextCondition());
+        else if (!InventoryManager.HasEnough(next.ResourceForUpgrade))
+            _notEnoughResources.Show();
+        else
+        {
+            InventoryManager.Withdraw(next.ResourceForUpgrade);
+            _onBuyUpdrade?.Invoke();
+        }
+    }
+
+    private static void Bounce(Entity button)
+    {
+        Tween.Cancel(button);
+        Tween.Scale(button, new Vector3(Swell), SwellTime).Then(() => Tween.Scale(button, Vector3.One, SwellTime));
+    }
+}

@@ -1,0 +1,11 @@
+namespace Saltmeadow.Game;
+
+public enum UpgradeType
+{
+    WoodWorkerDamage,
+    StoneWorkerDamage,
+    WoodWorkerCapacity,
+    StoneWorkerCapacity,
+    HayWorkerDamage,
+    HayWorkerCapacity,
+}
