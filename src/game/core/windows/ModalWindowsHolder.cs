@@ -59,6 +59,7 @@ public sealed class ModalWindowsHolder : Singleton<ModalWindowsHolder>
         }
 
         PopupsController.Instance.HideAll();
+        ChangeDecorationBuildingUI.HideDecorationButton(needHideWindow: false);
     }
 
     private void ParkAll()
