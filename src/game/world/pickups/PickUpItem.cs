@@ -13,6 +13,8 @@ public sealed class PickUpItem : AbstractPickUpItem
 
     public ItemInstance PickUpItemData => _pickUpItemData;
 
+    public double Quantity => _pickUpItemData.quantity;
+
     public void SetQuantityItem(double value) => _pickUpItemData.quantity = value;
 
     public void ForbidToShowFlightItems() => _forbiddenToShowFlightItems = true;
