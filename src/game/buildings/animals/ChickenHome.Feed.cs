@@ -4,56 +4,100 @@ namespace Saltmeadow.Game;
 
 public sealed partial class ChickenHome
 {
-/// <summary>The feed, and the portion that one production may use up.</summary>
-[Designer]
-private ItemInstance _itemsForConsumption = null!;
-[Designer]
-private ResourceStackBehindBack? _stackItemsForConsumption;
-[Designer]
-private Entity? _progressBar;
-[Designer]
-private Image? _fillPartPB;
-[Designer]
-private Text? _textItemsForConsumption;
-[Designer]
-private Entity _endConsumptionFlightTarget = null!;
+    /// <summary>The feed, and the portion that one production may use up.</summary>
+    [Designer]
+    private ItemInstance _itemsForConsumption = null!;
 
-private bool _isPlayerNearby;
-private float _curTimeSpendReplenishConsumedItem;
+    [Designer]
+    private ResourceStackBehindBack? _stackItemsForConsumption;
 
-/// <summary>The zone in which the player hands over feed.</summary>
-[Designer]
-public CheckerPlayer? HayChecker { get; private set; }
+    [Designer]
+    private Entity? _progressBar;
 
-// Read from the saved level each time, so that a buff restored at load already fills to the right mark.
-private double MaxFeed => ValueAt(_statesUpgradeStockHay, State.CurrentStateUpgradeStockHay);
+    [Designer]
+    private Image? _fillPartPB;
 
-private double Feed { get => State.CurrentNumberItemsForConsumption; set { State.CurrentNumberItemsForConsumption = Math.Max(0, value); UpdateVisualConsumedItems(); } }
+    [Designer]
+    private Text? _textItemsForConsumption;
 
-public double GetNumberConsumedItemToMaximum() => MaxFeed - Feed;
+    [Designer]
+    private Entity _endConsumptionFlightTarget = null!;
 
-/// <summary>The feed for which there is still room.</summary>
-public ItemInstance GetConsumableItems() => new(_itemsForConsumption.itemAsset, GetNumberConsumedItemToMaximum());
+    private bool _isPlayerNearby;
+    private float _curTimeSpendReplenishConsumedItem;
 
-public void AddItemsForConsumptionToMaximum() { if (IsBuildingReady) Feed = MaxFeed; }
+    /// <summary>The zone in which the player hands over feed.</summary>
+    [Designer]
+    public CheckerPlayer? HayChecker { get; private set; }
 
-private void StartFeeding() { _isPlayerNearby = true; SpendResourceSpeedHandler.Animal.StartChangeSpeed(); }
+    // Read from the saved level each time, so that a buff restored at load already fills to the right mark.
+    private double MaxFeed => ValueAt(_statesUpgradeStockHay, State.CurrentStateUpgradeStockHay);
 
-private void StopFeeding() { _isPlayerNearby = false; SpendResourceSpeedHandler.Animal.EndChangeSpeed(); }
+    private double Feed
+    {
+        get => State.CurrentNumberItemsForConsumption;
+        set
+        {
+            State.CurrentNumberItemsForConsumption = Math.Max(0, value);
+            UpdateVisualConsumedItems();
+        }
+    }
 
-private void UpdateFeeding() {
-SpendResourceSpeedController pacer = SpendResourceSpeedHandler.Animal;
-_curTimeSpendReplenishConsumedItem += Time.Delta;
-if (!_isPlayerNearby || Feed >= MaxFeed || _curTimeSpendReplenishConsumedItem < pacer.CurrentDelaySpendResources) return;
+    public double GetNumberConsumedItemToMaximum() => MaxFeed - Feed;
 
-ItemAsset feed = _itemsForConsumption.itemAsset;
-if (!InventoryManager.TryGetMaxEnough(feed.id, pacer.CurrentResourceCount, out double batch)) return;
+    /// <summary>The feed for which there is still room.</summary>
+    public ItemInstance GetConsumableItems() => new(_itemsForConsumption.itemAsset, GetNumberConsumedItemToMaximum());
 
-_curTimeSpendReplenishConsumedItem = 0f;
-double amount = Math.Min(MaxFeed - Feed, batch);
-InventoryManager.Withdraw(feed.id, amount); Feed += amount;
-ShowChangeResourceController.Instance.ShowFlightResource(feed, GameController.Instance.Player.Entity, _endConsumptionFlightTarget, 1);
-AudioController.Instance.PlaySoundGiveResources(); }
+    public void AddItemsForConsumptionToMaximum()
+    {
+        if (IsBuildingReady)
+            Feed = MaxFeed;
+    }
 
-private void UpdateVisualConsumedItems() { _stackItemsForConsumption?.UpdateStack(Feed, MaxFeed); _fillPartPB?.FillAmount = (float)(Feed / MaxFeed); _textItemsForConsumption?.Value = $"{Feed}/{MaxFeed}"; }
+    private void StartFeeding()
+    {
+        _isPlayerNearby = true;
+        SpendResourceSpeedHandler.Animal.StartChangeSpeed();
+    }
+
+    private void StopFeeding()
+    {
+        _isPlayerNearby = false;
+        SpendResourceSpeedHandler.Animal.EndChangeSpeed();
+    }
+
+    private void UpdateFeeding()
+    {
+        SpendResourceSpeedController pacer = SpendResourceSpeedHandler.Animal;
+        _curTimeSpendReplenishConsumedItem += Time.Delta;
+        if (
+            !_isPlayerNearby
+            || Feed >= MaxFeed
+            || _curTimeSpendReplenishConsumedItem < pacer.CurrentDelaySpendResources
+        )
+            return;
+
+        ItemAsset feed = _itemsForConsumption.itemAsset;
+        if (!InventoryManager.TryGetMaxEnough(feed.id, pacer.CurrentResourceCount, out double batch))
+            return;
+
+        _curTimeSpendReplenishConsumedItem = 0f;
+        double amount = Math.Min(MaxFeed - Feed, batch);
+        InventoryManager.Withdraw(feed.id, amount);
+        Feed += amount;
+        ShowChangeResourceController.Instance.ShowFlightResource(
+            feed,
+            GameController.Instance.Player.Entity,
+            _endConsumptionFlightTarget,
+            1
+        );
+        AudioController.Instance.PlaySoundGiveResources();
+    }
+
+    private void UpdateVisualConsumedItems()
+    {
+        _stackItemsForConsumption?.UpdateStack(Feed, MaxFeed);
+        _fillPartPB?.FillAmount = (float)(Feed / MaxFeed);
+        _textItemsForConsumption?.Value = $"{Feed}/{MaxFeed}";
+    }
 }

@@ -4,74 +4,128 @@ namespace Saltmeadow.Game;
 
 public sealed partial class ChickenHome
 {
-private readonly List<Entity> _spawnedItems = [];
+    private readonly List<Entity> _spawnedItems = [];
 
-/// <summary>Seconds away for each item credited.</summary>
-[Designer]
-private float _offlineTimeProducedItem = 10f;
-[Designer]
-private Template? _offlineProducedItemPrefab;
-[Designer]
-private Entity? _dummySpawnOfflineProducedItem;
-/// <summary>Seconds between two productions of one animal.</summary>
-[Designer]
-private float _delaySpawnItem = 1f;
-[Designer]
-private float _consumptionPercentageProbability;
-[Designer]
-private ScriptableInventoryItem? _producedItemData;
+    /// <summary>Seconds away for each item credited.</summary>
+    [Designer]
+    private float _offlineTimeProducedItem = 10f;
 
-private Counter? _counterProducedItems;
-private bool _isActiveAnimalBuff;
-private float _multiplierDelaySpawnItem = 1f;
-private float _curTimeToSpawnItem;
+    [Designer]
+    private Template? _offlineProducedItemPrefab;
 
-/// <summary>What has been made and not yet collected.</summary>
-public ItemInstance GetProducedItems() => new(_producedItemData!, State.ResourceCountState.Count);
+    [Designer]
+    private Entity? _dummySpawnOfflineProducedItem;
 
-public void ClearAllProducedItems() { if (!IsBuildingReady) return;
+    /// <summary>Seconds between two productions of one animal.</summary>
+    [Designer]
+    private float _delaySpawnItem = 1f;
 
-State.ResourceCountState.Count = 0; _spawnedItems.ForEach(static item => item.Destroy()); _spawnedItems.Clear(); }
+    [Designer]
+    private float _consumptionPercentageProbability;
 
-/// <summary>While the buff lasts, production needs no feed.</summary>
-public void ActivateTimedAnimalBuff(float multiplier, bool fillConsumedItemToMaximum) { _isActiveAnimalBuff = true; SetCustomDelayAfterSpawnProduct(multiplier); if (fillConsumedItemToMaximum) Feed = MaxFeed; }
+    [Designer]
+    private ScriptableInventoryItem? _producedItemData;
 
-public void DeactivateTimedAnimalBuff() { _isActiveAnimalBuff = false; SetDefaultDelayAfterSpawnProduct(); }
+    private Counter? _counterProducedItems;
+    private bool _isActiveAnimalBuff;
+    private float _multiplierDelaySpawnItem = 1f;
+    private float _curTimeToSpawnItem;
 
-public void SetCustomDelayAfterSpawnProduct(float multiplier) => _multiplierDelaySpawnItem = multiplier;
+    /// <summary>What has been made and not yet collected.</summary>
+    public ItemInstance GetProducedItems() => new(_producedItemData!, State.ResourceCountState.Count);
 
-public void SetDefaultDelayAfterSpawnProduct() => _multiplierDelaySpawnItem = 1f;
+    public void ClearAllProducedItems()
+    {
+        if (!IsBuildingReady)
+            return;
 
-private void UpdateProduction() { if (_curTimeToSpawnItem >= _delaySpawnItem * _multiplierDelaySpawnItem / _animals.Count) TrySpawnItem(); else _curTimeToSpawnItem += Time.Delta; }
+        State.ResourceCountState.Count = 0;
+        _spawnedItems.ForEach(static item => item.Destroy());
+        _spawnedItems.Clear();
+    }
 
-private void TrySpawnItem() {
-if (!_isActiveAnimalBuff && Feed <= 0) return;
+    /// <summary>While the buff lasts, production needs no feed.</summary>
+    public void ActivateTimedAnimalBuff(float multiplier, bool fillConsumedItemToMaximum)
+    {
+        _isActiveAnimalBuff = true;
+        SetCustomDelayAfterSpawnProduct(multiplier);
+        if (fillConsumedItemToMaximum)
+            Feed = MaxFeed;
+    }
 
-if (!_isActiveAnimalBuff && _consumptionPercentageProbability >= Rng.Range(0, 100)) Feed -= _itemsForConsumption.quantity;
-_curTimeToSpawnItem = 0f; SpawnItem(); }
+    public void DeactivateTimedAnimalBuff()
+    {
+        _isActiveAnimalBuff = false;
+        SetDefaultDelayAfterSpawnProduct();
+    }
 
-private void SpawnItem() {
-if (_producedItemData is null) { Log.Error($"ChickenHome {Name}: producedItemData is null"); return; }
+    public void SetCustomDelayAfterSpawnProduct(float multiplier) => _multiplierDelaySpawnItem = multiplier;
 
-Vector3 position = _animals[Rng.Range(0, _animals.Count)].SpawnItemPosition;
-if (Drop(_producedItemData.prefab3d, position, "ProducedItem") is not { } item) return;
+    public void SetDefaultDelayAfterSpawnProduct() => _multiplierDelaySpawnItem = 1f;
 
-Release(item);
-if (item is PickUpItem pile) _counterProducedItems!.Add(pile.Quantity); }
+    private void UpdateProduction()
+    {
+        if (_curTimeToSpawnItem >= _delaySpawnItem * _multiplierDelaySpawnItem / _animals.Count)
+            TrySpawnItem();
+        else
+            _curTimeToSpawnItem += Time.Delta;
+    }
 
-private void CountOfflineFarm() {
-long secondsAway = Math.Max(0, OfflineFarmResourcesManager.GetOfflineTimeOnScene());
-double portion = _itemsForConsumption.quantity;
-double made = Math.Min(MathF.Truncate(secondsAway / _offlineTimeProducedItem), Math.Ceiling(Feed / portion));
-Feed -= made * portion; _counterProducedItems!.Add(made); TrySpawnOfflineFarmItem(); }
+    private void TrySpawnItem()
+    {
+        if (!_isActiveAnimalBuff && Feed <= 0)
+            return;
 
-/// <summary>Lying produce is not saved piece by piece; it comes back as one heap.</summary>
-private void TrySpawnOfflineFarmItem() {
-double count = State.ResourceCountState.Count;
-Vector3 position = (_dummySpawnOfflineProducedItem ?? Entity).Position;
-if (count == 0 || Drop(_offlineProducedItemPrefab, position, "OfflineFarmItem") is not PickUpItem heap) return;
+        if (!_isActiveAnimalBuff && _consumptionPercentageProbability >= Rng.Range(0, 100))
+            Feed -= _itemsForConsumption.quantity;
+        _curTimeToSpawnItem = 0f;
+        SpawnItem();
+    }
 
-heap.SetQuantityItem(count); Release(heap); }
+    private void SpawnItem()
+    {
+        if (_producedItemData is null)
+        {
+            Log.Error($"ChickenHome {Name}: producedItemData is null");
+            return;
+        }
 
-private void Release(AbstractPickUpItem item) { _spawnedItems.RemoveAll(static spawned => spawned.IsDestroyed); _spawnedItems.Add(item.Entity); (item as PickUpItem)?.SetCounter(_counterProducedItems!); item.LaunchRandom(); }
+        Vector3 position = _animals[Rng.Range(0, _animals.Count)].SpawnItemPosition;
+        if (Drop(_producedItemData.prefab3d, position, "ProducedItem") is not { } item)
+            return;
+
+        Release(item);
+        if (item is PickUpItem pile)
+            _counterProducedItems!.Add(pile.Quantity);
+    }
+
+    private void CountOfflineFarm()
+    {
+        long secondsAway = Math.Max(0, OfflineFarmResourcesManager.GetOfflineTimeOnScene());
+        double portion = _itemsForConsumption.quantity;
+        double made = Math.Min(MathF.Truncate(secondsAway / _offlineTimeProducedItem), Math.Ceiling(Feed / portion));
+        Feed -= made * portion;
+        _counterProducedItems!.Add(made);
+        TrySpawnOfflineFarmItem();
+    }
+
+    /// <summary>Lying produce is not saved piece by piece; it comes back as one heap.</summary>
+    private void TrySpawnOfflineFarmItem()
+    {
+        double count = State.ResourceCountState.Count;
+        Vector3 position = (_dummySpawnOfflineProducedItem ?? Entity).Position;
+        if (count == 0 || Drop(_offlineProducedItemPrefab, position, "OfflineFarmItem") is not PickUpItem heap)
+            return;
+
+        heap.SetQuantityItem(count);
+        Release(heap);
+    }
+
+    private void Release(AbstractPickUpItem item)
+    {
+        _spawnedItems.RemoveAll(static spawned => spawned.IsDestroyed);
+        _spawnedItems.Add(item.Entity);
+        (item as PickUpItem)?.SetCounter(_counterProducedItems!);
+        item.LaunchRandom();
+    }
 }

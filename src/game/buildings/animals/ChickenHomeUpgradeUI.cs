@@ -5,32 +5,58 @@ namespace Saltmeadow.Game.Buildings.UI;
 /// <summary>Sells an animal home more animals and a larger feed store.</summary>
 public sealed class ChickenHomeUpgradeUI : Popup
 {
-private const string AnimalsTrack = "numberAnimal";
-private const string StockTrack = "stock";
+    private const string AnimalsTrack = "numberAnimal";
+    private const string StockTrack = "stock";
 
-[Designer]
-private UpgradeBuildingCell _upgradeNumberAnimalsCell = null!;
-[Designer]
-private UpgradeBuildingCell _upgradeStockCell = null!;
+    [Designer]
+    private UpgradeBuildingCell _upgradeNumberAnimalsCell = null!;
 
-private ChickenHome? _myChickenHome;
+    [Designer]
+    private UpgradeBuildingCell _upgradeStockCell = null!;
 
-public void Init(ChickenHome home) { _myChickenHome = home; home.SetIsOpenUpgrade(true);
-if ((home.GetCurrentOrNextStateUpgradeNumberChickens(true) ?? home.GetCurrentOrNextStateUpgradeStockHay(true)) is null) return;
+    private ChickenHome? _myChickenHome;
 
-Refresh(home); ShowPopup(); }
+    public void Init(ChickenHome home)
+    {
+        _myChickenHome = home;
+        home.SetIsOpenUpgrade(true);
+        if (
+            (home.GetCurrentOrNextStateUpgradeNumberChickens(true) ?? home.GetCurrentOrNextStateUpgradeStockHay(true))
+            is null
+        )
+            return;
 
-/// <summary>The cell has taken the price already.</summary>
-public void UpgradeBuilding(string? nameUpgrade) { if (_myChickenHome is not { } home) return;
+        Refresh(home);
+        ShowPopup();
+    }
 
-if (nameUpgrade == AnimalsTrack) home.UpgradeNumberChickens(); else if (nameUpgrade == StockTrack) home.UpgradeStockHay();
-Refresh(home); }
+    /// <summary>The cell has taken the price already.</summary>
+    public void UpgradeBuilding(string? nameUpgrade)
+    {
+        if (_myChickenHome is not { } home)
+            return;
 
-protected override void OnSetup() { _upgradeNumberAnimalsCell.Init(() => UpgradeBuilding(AnimalsTrack)); _upgradeStockCell.Init(() => UpgradeBuilding(StockTrack)); }
+        if (nameUpgrade == AnimalsTrack)
+            home.UpgradeNumberChickens();
+        else if (nameUpgrade == StockTrack)
+            home.UpgradeStockHay();
+        Refresh(home);
+    }
 
-protected override void OnHidden() => _myChickenHome?.SetIsOpenUpgrade(false);
+    protected override void OnSetup()
+    {
+        _upgradeNumberAnimalsCell.Init(() => UpgradeBuilding(AnimalsTrack));
+        _upgradeStockCell.Init(() => UpgradeBuilding(StockTrack));
+    }
 
-private void Refresh(ChickenHome home) { Fill(_upgradeNumberAnimalsCell, home.GetCurrentOrNextStateUpgradeNumberChickens); Fill(_upgradeStockCell, home.GetCurrentOrNextStateUpgradeStockHay);
+    protected override void OnHidden() => _myChickenHome?.SetIsOpenUpgrade(false);
 
-static void Fill(UpgradeBuildingCell cell, Func<bool, StateUpgradeBuildingData?> level) => cell.UpdateUpgrade(level(false)!, level(true), ""); }
+    private void Refresh(ChickenHome home)
+    {
+        Fill(_upgradeNumberAnimalsCell, home.GetCurrentOrNextStateUpgradeNumberChickens);
+        Fill(_upgradeStockCell, home.GetCurrentOrNextStateUpgradeStockHay);
+
+        static void Fill(UpgradeBuildingCell cell, Func<bool, StateUpgradeBuildingData?> level) =>
+            cell.UpdateUpgrade(level(false)!, level(true), "");
+    }
 }
