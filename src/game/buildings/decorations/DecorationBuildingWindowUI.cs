@@ -130,6 +130,6 @@ public sealed class DecorationBuildingWindowUI : ModalWindow<DecorationBuildingW
         InitUI();
         _sss.PanelChanged += UpdatePanel;
         _sss.PanelChanged += UpdateScrollCell;
-        Tween.Delay(Entity, ScrollToCurrentDelay).Then(MoveToCurrentDecotationData);
+        Tween.Delay(Entity, ScrollToCurrentDelay, MoveToCurrentDecotationData);
     }
 }

@@ -1,0 +1,27 @@
+using Saltmeadow.Game;
+
+namespace Saltmeadow.Playtest;
+
+internal sealed class DecorationExhibits : IWindowExhibits
+{
+    public IEnumerable<Exhibit> Of(HeadlessGame game) =>
+        game
+            .Content.Get<BuildingAsset>("TownHall")
+            .DecorationDatas.Select(
+                (data, index) =>
+                    new Exhibit(
+                        index == 0 ? nameof(DecorationBuildingWindowUI) : $"decorate/{data.Id}",
+                        () => Open(game, index)
+                    )
+            );
+
+    private static void Open(HeadlessGame game, int index)
+    {
+        IBuilding hall = GameController
+            .Instance.PlaceBuildingsController!.Places.First(plot => plot.BuildingAsset?.Name == "TownHall")
+            .BuildingComponent;
+        DecorationBuildingWindowUI.ShowIfPossible(hall);
+        game.Wait(0.2f);
+        Scenes.Find<ScrollSnap>()!.GoToPanel(index);
+    }
+}
