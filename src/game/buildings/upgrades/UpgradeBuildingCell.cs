@@ -52,7 +52,7 @@ public sealed class UpgradeBuildingCell : Component
     {
         CurrentStateUpgrade = current;
         NextStateUpgrade = next;
-        _buyUpgradeBtn.Enabled = next is not null;
+        _buyUpgradeBtn.Interactable = next is not null;
         _maxUpgradeImage.Entity.SetActive(next is null);
         if (next is null)
             return;
