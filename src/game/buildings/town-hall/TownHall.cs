@@ -73,7 +73,7 @@ public sealed class TownHall : Building<TownHallState>
 
         _isOpenUpgrade = true;
         _townHallUpgradeUI.Init(this);
-        //SHOW
+        ChangeDecorationBuildingUI.ShowIfPossibleDecorationButton(this);
     }
 
     protected override void OnTriggerExit(Collider other)
@@ -81,7 +81,7 @@ public sealed class TownHall : Building<TownHallState>
         if (!IsBuildingReady || other.Entity.Get<Player>() is null)
             return;
 
-        //HIDE
+        ChangeDecorationBuildingUI.HideDecorationButton(needHideWindow: true);
         if (!_isOpenUpgrade)
             return;
 

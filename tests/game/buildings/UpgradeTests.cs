@@ -1,0 +1,104 @@
+using Saltmeadow.Game;
+using Saltmeadow.Game.Controllers;
+using Saltmeadow.Game.Inv;
+
+namespace Saltmeadow.Tests;
+
+public sealed class UpgradeTests : GameTest
+{
+    private static TownHall Hall => Scenes.Find<TownHall>()!;
+    private static Entity Panel => Scenes.Find<TownHallUpgradeUI>()!.Entity.Find("Frame")!;
+    private static Button Buy => Panel.GetAllInChildren<Button>().Single(button => button.Name == "Buy");
+    private static ItemInstance Price => Hall.GetCurrentOrNextStateUpgrade(isNext: true)!.ResourceForUpgrade;
+    private static float Level => Hall.GetCurrentOrNextStateUpgrade(isNext: false)!.NewValue;
+
+    [Fact]
+    public void A_hall_that_stood_for_nothing_sells_a_level_and_keeps_its_new_look_across_a_restart()
+    {
+        OpenAllLand();
+        StepIn();
+        Assert.False(Panel.IsActive);
+
+        StandHall();
+        Game.Tap(Buy);
+        Assert.Equal(1, Level);
+
+        ItemInstance price = Price;
+        InventoryManager.AddToItem(price.itemAsset.id, price.quantity);
+        Game.Tap(Buy);
+        Assert.Equal((2, 0), (Level, InventoryManager.GetItemCount(price.itemAsset.id)));
+
+        Game.RestartToMap();
+        Assert.Equal(2, Level);
+        Assert.Equal(["Walls", "buildings/town-hall-stone"], Hall.Entity.Children.Select(child => child.Name));
+    }
+
+    [Fact]
+    public void A_locked_level_takes_nothing_and_the_last_one_ends_the_offer()
+    {
+        OpenAllLand();
+        StandHall();
+        Hall.UpgradeBuild();
+        ItemInstance price = Price;
+        InventoryManager.AddToItem(price.itemAsset.id, price.quantity);
+        StepIn();
+        Game.Tap(Buy);
+        Assert.True(InventoryManager.HasEnough(price));
+
+        InventoryManager.AddToItem("Level", 6);
+        Game.Tap(Buy);
+        Assert.Equal((3, true, false), (Level, Panel.IsActive, Buy.CanClick));
+
+        StepIn();
+        Assert.False(Panel.IsActive);
+    }
+
+    [Fact]
+    public void A_worker_track_is_bought_level_by_level_until_it_ends()
+    {
+        var price = new ItemInstance(Game.Content.Get<ItemAsset>("Wood"), 10);
+        var track = new UpgradesAsset
+        {
+            Id = "axes",
+            SceneName = "Home",
+            Type = UpgradeType.HayWorkerDamage,
+            Upgrades = [new(), new() { ResourceForUpgrade = price }],
+        };
+        List<UpgradeType> raised = [];
+        UpgradeManager.OnUpgrade += raised.Add;
+        Assert.False(UpgradeManager.TryUpgrade(track, "Smithy"));
+
+        InventoryManager.AddToItem("Wood", 25);
+        Assert.True(UpgradeManager.TryUpgrade(track, "Smithy"));
+        Assert.False(UpgradeManager.TryUpgrade(track, "Smithy"));
+        Assert.Equal(15, InventoryManager.GetItemCount("Wood"));
+        Assert.Equal([track.Type], raised);
+
+        Game.RestartToMap();
+        Assert.Same(track.Upgrades[1], UpgradeManager.GetCurrentStateUpgrade(track));
+    }
+
+    private void OpenAllLand()
+    {
+        foreach (MapCell cell in MapController.Instance.GetMapCells())
+            cell.SetQuantityItemsLeftToBuild(0);
+        Game.RestartToMap();
+    }
+
+    /// <summary>Leaves the record as a price of 0 would: ready, and never paid out.</summary>
+    private void StandHall()
+    {
+        Hall.SetQuantityItemsLeftToBuild(0);
+        Game.RestartToMap();
+        StepIn();
+    }
+
+    private void StepIn()
+    {
+        foreach (float distance in (float[])[5f, 2.5f])
+        {
+            GameController.Instance.Player.SetPosition(Hall.Entity.Position - Vector3.UnitZ * distance);
+            Game.Wait(0.5f);
+        }
+    }
+}
