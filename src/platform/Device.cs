@@ -13,6 +13,7 @@ public static class Device
     /// <summary>The two-letter region of the user's locale, if it has one.</summary>
     public static string? Region { get; set; }
 
+    public static IAdMediation Ads { get; set; } = null!;
     public static IPreferences Preferences { get; set; } = null!;
     public static IAnalytics Analytics { get; set; } = null!;
     public static IRemoteValues RemoteValues { get; set; } = null!;
@@ -27,6 +28,7 @@ public static class Device
         DataPath = dataPath;
         IsDevelopment = isDevelopment;
         Region = SystemLocale.ReadRegion();
+        Ads = new LocalAdMediation();
         Preferences = new FilePreferences(dataPath);
         Analytics = new FileAnalytics(dataPath);
         RemoteValues = new FileRemoteValues(dataPath);

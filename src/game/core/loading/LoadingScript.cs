@@ -13,6 +13,7 @@ public sealed class LoadingScript : Component
     /// <summary>What may start only once the player has consented, in order.</summary>
     private static readonly Action[] _services =
     [
+        () => Common.Ads.AdsController.Activate(),
         () => StatisticController.Activate(),
         () => RemoteConfigController.Activate(),
         FirebaseProvider.Init,

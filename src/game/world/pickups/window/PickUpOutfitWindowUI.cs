@@ -1,3 +1,4 @@
+using Saltmeadow.Game.Common.Ads;
 using Saltmeadow.Game.Common.ModalWindow;
 
 namespace Saltmeadow.Game.UI;
@@ -34,6 +35,9 @@ public sealed class PickUpOutfitWindowUI : ModalWindow<PickUpOutfitWindowUI>
     [Designer]
     private Button _btnRefuse = null!;
 
+    [Designer]
+    private ToolTip _toolTipAdsNotReady = null!;
+
     private PickUpOutfitDataUI? _currentData;
 
     public Button GetButton => _btnGet;
@@ -59,6 +63,29 @@ public sealed class PickUpOutfitWindowUI : ModalWindow<PickUpOutfitWindowUI>
         Close();
     }
 
+    public void ShowAdsAndGetOutfit()
+    {
+        if (_currentData?.PickUpItem is not { } item)
+        {
+            Close();
+        }
+        else if (!AdsRewardedLogic.IsRewardedVideoReady)
+        {
+            _toolTipAdsNotReady.Show();
+        }
+        else
+        {
+            ShowButtons(get: false, video: false, refuse: false);
+            AdsController.AdsRewardedLogic.ActivateWithRewardedVideo(
+                Entity,
+                OnActivateWithRewardedVideo,
+                PlacementName,
+                item.NameItem,
+                0
+            );
+        }
+    }
+
     public void RefuseOutfit()
     {
         _currentData?.OnRefuse?.Invoke();
@@ -82,7 +109,14 @@ public sealed class PickUpOutfitWindowUI : ModalWindow<PickUpOutfitWindowUI>
     {
         Register(alone: true);
         _btnGet.Clicked += GetOutfit;
+        _btnGetWithRV.Clicked += ShowAdsAndGetOutfit;
         _btnRefuse.Clicked += RefuseOutfit;
+    }
+
+    private void OnActivateWithRewardedVideo(bool success)
+    {
+        if (this.IsAlive() && _currentData?.PickUpItem is { } item)
+            ShowButtons(get: success, video: !success, refuse: !success && item.CanRefuseItem);
     }
 
     private bool TryShowNext()

@@ -1,0 +1,19 @@
+namespace Saltmeadow.Platform;
+
+/// <summary>Stands in for an advertising service. It shows placeholders and talks to nobody.</summary>
+public sealed class LocalAdMediation : IAdMediation
+{
+    public bool IsInitialized { get; private set; }
+    public PlaceholderAds Videos { get; } = new();
+    public IFullScreenAds Rewarded => Videos;
+
+    public void Initialize(string key, IReadOnlyList<string> testDevices, Action<string> onInitialized) =>
+        App.MainThread(() =>
+        {
+            IsInitialized = true;
+            onInitialized("DoesNotApply");
+        });
+
+    public void RequestAdvertisingId(Action<AdvertisingId> answer) =>
+        App.MainThread(() => answer(new(Guid.Empty.ToString(), IsTrackingEnabled: false, Error: "")));
+}
