@@ -16,6 +16,7 @@ public static class Device
     public static IAdMediation Ads { get; set; } = null!;
     public static IPreferences Preferences { get; set; } = null!;
     public static IAnalytics Analytics { get; set; } = null!;
+    public static IStore Store { get; set; } = null!;
     public static IRemoteValues RemoteValues { get; set; } = null!;
     public static ICountryService Country { get; set; } = null!;
     public static IDependencyCheck Dependencies { get; set; } = null!;
@@ -31,6 +32,7 @@ public static class Device
         Ads = new LocalAdMediation();
         Preferences = new FilePreferences(dataPath);
         Analytics = new FileAnalytics(dataPath);
+        Store = new LocalStore(dataPath);
         RemoteValues = new FileRemoteValues(dataPath);
         Country = new HttpCountryService();
         Dependencies = new LocalDependencyCheck(dataPath);

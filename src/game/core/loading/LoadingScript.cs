@@ -1,4 +1,5 @@
 using Saltmeadow.Game.Common.Analytics;
+using Saltmeadow.Game.Common.Purchases;
 
 namespace Saltmeadow.Game;
 
@@ -16,6 +17,8 @@ public sealed class LoadingScript : Component
         () => Common.Ads.AdsController.Activate(),
         () => StatisticController.Activate(),
         () => RemoteConfigController.Activate(),
+        () => PurchaseController.Activate(),
+        PurchaseManager.Load,
         FirebaseProvider.Init,
         TimeManager.CountDays,
         ABTestsManager.Load,

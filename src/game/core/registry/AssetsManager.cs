@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using Saltmeadow.Game.Common.Purchases;
 using Saltmeadow.Game.Inv;
 
 namespace Saltmeadow.Game;
@@ -41,6 +42,9 @@ public sealed partial class AssetsManager : Singleton<AssetsManager>
     private PlayerSkinAssetDB _playerSkinAssetDB = null!;
 
     [Designer]
+    private SubscriptionAsset? _subscriptionAsset = null;
+
+    [Designer]
     private Template? _interstitialChestPrefab = null;
 
     [Designer]
@@ -51,6 +55,7 @@ public sealed partial class AssetsManager : Singleton<AssetsManager>
     public static List<UpgradesAsset> UpgradesAssets => Instance._upgradesAssets;
     public static List<ScriptableOutfit> Outfits => Instance._scriptableOutfitDB.Outfits;
     public static BuffAssetDB BuffAssetDB => Instance._buffAssetDB;
+    public static SubscriptionAsset? SubscriptionAsset => Instance._subscriptionAsset;
     public static Settings Settings => Instance._settings;
     public static VisualSettings VisualSettings => Instance._visualSettings;
     public static MapAssetDB MapAssetDB => Instance._mapAssetDB;

@@ -1,4 +1,5 @@
 using Saltmeadow.Game.Common.Analytics;
+using Saltmeadow.Game.Common.Purchases;
 using Saltmeadow.Game.Controllers;
 
 namespace Saltmeadow.Game;
@@ -55,6 +56,15 @@ public sealed class GameController : Singleton<GameController>
 
     protected override void OnFirstFrame() => Load();
 
+    protected override void OnDestroy() => EventsController.OnEveryOneSecond -= CatchUpWithStore;
+
+    private static void CatchUpWithStore()
+    {
+        if (!PurchaseManager.WasRestorePurchase)
+            PurchaseManager.RestorePurchases();
+        PurchaseManager.PayOwedProducts();
+    }
+
     private static void ReportFirstStart()
     {
         StatisticState statistics = AssetsManager.GameState.StatisticState;
@@ -80,6 +90,7 @@ public sealed class GameController : Singleton<GameController>
     private void Load()
     {
         Player.Load();
+        EventsController.OnEveryOneSecond += CatchUpWithStore;
         ReportFirstStart();
         ShowResourceCounters();
     }

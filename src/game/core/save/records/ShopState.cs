@@ -9,6 +9,12 @@ public sealed class ShopState
     public List<string> ReadyOffers = [];
     public List<string> CompletedOffers = [];
     public SubscriptionState SubscriptionState = new();
+
+    /// <summary>In-game ids of the consumables that are paid for and not yet handed over, one for each payment.</summary>
+    public List<string> OwedProducts = [];
+
+    /// <summary>The transactions of every consumable that was handed over or noted as owed.</summary>
+    public HashSet<string> SettledTransactions = [];
 }
 
 public sealed class OfferState

@@ -1,0 +1,3 @@
+namespace Saltmeadow.Game.Common.Purchases;
+
+public enum PurchaseStatus { complete, failed, }

@@ -1,0 +1,12 @@
+namespace Saltmeadow.Game;
+
+/// <summary>Switches banners and interstitials off for good. Rewarded videos stay.</summary>
+public sealed class DisableInterstitialAndBannerRewardAsset : RewardAsset
+{
+    public override void GiveReward()
+    {
+        GeneralState state = AssetsManager.GameState.GeneralState;
+        state.IsBannerAdsDisabled = true;
+        state.IsInterstitialAdsDisabled = true;
+    }
+}

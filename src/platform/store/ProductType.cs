@@ -1,0 +1,3 @@
+namespace Saltmeadow.Platform;
+
+public enum ProductType { Consumable, NonConsumable, Subscription, }

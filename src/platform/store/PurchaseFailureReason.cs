@@ -1,0 +1,3 @@
+namespace Saltmeadow.Platform;
+
+public enum PurchaseFailureReason { UserCancelled, PaymentDeclined, ExistingPurchasePending, AlreadyOwned, ProductUnavailable, PurchasingUnavailable, }

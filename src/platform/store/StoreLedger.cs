@@ -1,0 +1,49 @@
+using System.Text.Json;
+
+namespace Saltmeadow.Platform;
+
+/// <summary>The local store's record of every payment. It is kept apart from the saved game, and outlives it.</summary>
+internal sealed class StoreLedger
+{
+    private readonly SafeFile _file;
+    private List<StoreOrder> _orders = [];
+
+    public StoreLedger(string path)
+    {
+        _file = new SafeFile(path);
+        try
+        {
+            _orders = JsonSerializer.Deserialize<List<StoreOrder>>(_file.Read() ?? "[]") ?? [];
+        }
+        catch (JsonException fault)
+        {
+            Log.Warning($"The store's ledger is not a list of orders: {fault.Message}");
+        }
+    }
+
+    /// <summary>Oldest first. A change replaces the list, so it is safe to walk while closing orders.</summary>
+    public IReadOnlyList<StoreOrder> Orders => _orders;
+
+    /// <summary>Null when the order could not be written down, in which case nothing was paid.</summary>
+    public StoreOrder? Open(string storeId)
+    {
+        long now = Time.Clock.GetUtcNow().ToUnixTimeMilliseconds();
+        var order = new StoreOrder($"local-{now}-{_orders.Count + 1}", storeId, now, IsClosed: false);
+        return TryWrite([.. _orders, order]) ? order : null;
+    }
+
+    public void Close(StoreOrder order)
+    {
+        if (!order.IsClosed)
+            TryWrite(_orders.ConvertAll(other => other == order ? order with { IsClosed = true } : other));
+    }
+
+    private bool TryWrite(List<StoreOrder> orders)
+    {
+        if (!_file.Write(JsonSerializer.Serialize(orders)))
+            return false;
+
+        _orders = orders;
+        return true;
+    }
+}
