@@ -1,3 +1,7 @@
 namespace Saltmeadow.Platform;
 
-public enum InitializationFailureReason { PurchasingUnavailable, NoProductsAvailable, }
+public enum InitializationFailureReason
+{
+    PurchasingUnavailable,
+    NoProductsAvailable,
+}

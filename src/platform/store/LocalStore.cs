@@ -114,5 +114,9 @@ public sealed class LocalStore(string folder) : IStore, IStoreController
     }
 
     private Product WithReceipt(Product product, StoreOrder order) =>
-        product with { TransactionId = order.Id, Receipt = Faults.Receipt ?? order.WriteReceipt(product.Definition.StoreName) };
+        product with
+        {
+            TransactionId = order.Id,
+            Receipt = Faults.Receipt ?? order.WriteReceipt(product.Definition.StoreName),
+        };
 }

@@ -1,3 +1,8 @@
 namespace Saltmeadow.Platform;
 
-public enum ProductType { Consumable, NonConsumable, Subscription, }
+public enum ProductType
+{
+    Consumable,
+    NonConsumable,
+    Subscription,
+}

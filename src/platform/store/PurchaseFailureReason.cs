@@ -1,3 +1,11 @@
 namespace Saltmeadow.Platform;
 
-public enum PurchaseFailureReason { UserCancelled, PaymentDeclined, ExistingPurchasePending, AlreadyOwned, ProductUnavailable, PurchasingUnavailable, }
+public enum PurchaseFailureReason
+{
+    UserCancelled,
+    PaymentDeclined,
+    ExistingPurchasePending,
+    AlreadyOwned,
+    ProductUnavailable,
+    PurchasingUnavailable,
+}

@@ -13,11 +13,25 @@ internal sealed record StoreOrder(string Id, string StoreId, long PaidAt, bool I
     public string WriteReceipt(string storeName)
     {
         string json = JsonSerializer.Serialize(
-            new { orderId = Id, productId = StoreId, purchaseTime = PaidAt, purchaseToken = Digest(Id) }
+            new
+            {
+                orderId = Id,
+                productId = StoreId,
+                purchaseTime = PaidAt,
+                purchaseToken = Digest(Id),
+            }
         );
         string payload = JsonSerializer.Serialize(new { json, signature = Digest(json) });
-        return JsonSerializer.Serialize(new { Store = storeName, TransactionID = Id, Payload = payload });
+        return JsonSerializer.Serialize(
+            new
+            {
+                Store = storeName,
+                TransactionID = Id,
+                Payload = payload,
+            }
+        );
     }
 
-    private static string Digest(string text) => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(text)));
+    private static string Digest(string text) =>
+        Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(text)));
 }

@@ -30,7 +30,10 @@ public sealed class UpgradeTests : GameTest
 
         Game.RestartToMap();
         Assert.Equal(2, Level);
-        Assert.Equal(["Walls", "buildings/town-hall-stone"], Hall.Entity.Children.Select(child => child.Name));
+        Assert.Equal(
+            ["Walls", "buildings/town-hall-stone"],
+            Hall.Entity.Children.ToArray().Select(child => child.Name)
+        );
     }
 
     [Fact]

@@ -61,7 +61,11 @@ public sealed class PurchaseTests : GameTest
     [InlineData(true, null, "", 0)]
     [InlineData(true, null, "garbled", PurseGold)]
     public void A_purchase_that_goes_wrong_frees_the_screen_and_reports_no_revenue(
-        bool confirms, PurchaseFailureReason? refusal, string? receipt, int gold)
+        bool confirms,
+        PurchaseFailureReason? refusal,
+        string? receipt,
+        int gold
+    )
     {
         (Store.Faults.Payment, Store.Faults.Receipt) = (refusal, receipt);
         Buy(Purse, confirms);
@@ -126,7 +130,9 @@ public sealed class PurchaseTests : GameTest
         Assert.Equal(1, ChosenTier(true, true, false, true));
 
         static double ChosenTier(params bool[] unlocked) =>
-            new InventoryItemRewardAsset { itemRewardDatas = [.. unlocked.Select(Tier)] }.GetItemDatas()[0].quantity;
+            new InventoryItemRewardAsset { itemRewardDatas = [.. unlocked.Select(Tier)] }
+                .GetItemDatas()[0]
+                .quantity;
 
         static InventoryItemRewardData Tier(bool isUnlocked, int index) =>
             new()
@@ -159,7 +165,11 @@ public sealed class PurchaseTests : GameTest
     private List<string> QuitAndReadRevenue()
     {
         GameLoop.Quit();
-        string path = Path.Combine(Game.DataPath, FileAnalytics.FolderName, nameof(AmplitudeAnalyticsProvider) + ".jsonl");
+        string path = Path.Combine(
+            Game.DataPath,
+            FileAnalytics.FolderName,
+            nameof(AmplitudeAnalyticsProvider) + ".jsonl"
+        );
         return [.. File.ReadLines(path).Where(line => (string?)JsonNode.Parse(line)!["kind"] == "revenue")];
     }
 }

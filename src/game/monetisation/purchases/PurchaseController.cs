@@ -1,6 +1,6 @@
 using System.Globalization;
-using Saltmeadow.Game.Inv;
 using Saltmeadow.Game.Common.Analytics;
+using Saltmeadow.Game.Inv;
 using Saltmeadow.Game.Kesp.Purchases;
 
 namespace Saltmeadow.Game.Common.Purchases;
@@ -62,7 +62,9 @@ public sealed class PurchaseController : Singleton<PurchaseController>, IStoreLi
             SetError("BuyProductID FAIL. Not initialized.");
             Answer(PurchaseStatus.failed);
         }
-        else if (m_StoreController.Products.FirstOrDefault(listed => listed.Definition.Id == pa.InGameId) is not { } product)
+        else if (
+            m_StoreController.Products.FirstOrDefault(listed => listed.Definition.Id == pa.InGameId) is not { } product
+        )
             Abandon("Product not found: " + pa.InGameId);
         else if (!product.AvailableToPurchase)
             Abandon("Not purchasing product, either is not found or is not available for purchase");
@@ -94,12 +96,16 @@ public sealed class PurchaseController : Singleton<PurchaseController>, IStoreLi
                 Device.Store.RestoreTransactions(result =>
                 {
                     RemoveCog();
-                    DLog($"RestorePurchases continuing: {result}. If no further messages, no purchases available to restore.");
+                    DLog(
+                        $"RestorePurchases continuing: {result}. If no further messages, no purchases available to restore."
+                    );
                     callback(true);
                 });
                 break;
             default:
-                DLog("RestorePurchases FAIL. Not supported on this platform. Current = " + Environment.OSVersion.Platform);
+                DLog(
+                    "RestorePurchases FAIL. Not supported on this platform. Current = " + Environment.OSVersion.Platform
+                );
                 callback(false);
                 break;
         }
@@ -123,7 +129,13 @@ public sealed class PurchaseController : Singleton<PurchaseController>, IStoreLi
         List<ProductDefinition> catalogue =
         [
             .. ListedProducts.Select(product => new ProductDefinition(
-                product.InGameId, product.ProductType, product.StoreName, product.StoreId, product.PurchaseShopName, (decimal)product.Usd)),
+                product.InGameId,
+                product.ProductType,
+                product.StoreName,
+                product.StoreId,
+                product.PurchaseShopName,
+                (decimal)product.Usd
+            )),
         ];
         DLog($"Builder contains {catalogue.Count} products");
         Device.Store.Initialize(catalogue, this);
@@ -179,7 +191,9 @@ public sealed class PurchaseController : Singleton<PurchaseController>, IStoreLi
     {
         FailureReason = reason;
         ErrorCode = reason.ToString();
-        DLog($"OnPurchaseFailed: FAIL. Product: '{product.Definition.StoreSpecificId}', PurchaseFailureReason: {reason}");
+        DLog(
+            $"OnPurchaseFailed: FAIL. Product: '{product.Definition.StoreSpecificId}', PurchaseFailureReason: {reason}"
+        );
         if (listener is not null && !IsAwaited(product))
             return;
 
@@ -220,7 +234,8 @@ public sealed class PurchaseController : Singleton<PurchaseController>, IStoreLi
         }
     }
 
-    private static bool IsAwaited(Product product) => listener is not null && product.Definition.Id == currentProductName;
+    private static bool IsAwaited(Product product) =>
+        listener is not null && product.Definition.Id == currentProductName;
 
     private static void Answer(PurchaseStatus status)
     {
@@ -241,8 +256,19 @@ public sealed class PurchaseController : Singleton<PurchaseController>, IStoreLi
     {
         ProductMetadata listing = product.Metadata;
         string price = listing.LocalizedPrice.ToString(CultureInfo.InvariantCulture);
-        DLog(string.Join(" - ", product.Definition.StoreSpecificId, listing.LocalizedTitle, listing.LocalizedDescription,
-            listing.IsoCurrencyCode, price, listing.LocalizedPriceString, product.TransactionId, product.HasReceipt ? "(receipt withheld)" : ""));
+        DLog(
+            string.Join(
+                " - ",
+                product.Definition.StoreSpecificId,
+                listing.LocalizedTitle,
+                listing.LocalizedDescription,
+                listing.IsoCurrencyCode,
+                price,
+                listing.LocalizedPriceString,
+                product.TransactionId,
+                product.HasReceipt ? "(receipt withheld)" : ""
+            )
+        );
 
         if (FindProduct(product.Definition.Id) is { } asset)
             (asset.LocalizedPrice, asset.IsoCurrencyCode) = (price, listing.IsoCurrencyCode);
@@ -259,20 +285,43 @@ public sealed class PurchaseController : Singleton<PurchaseController>, IStoreLi
         if (!receipt.IsValid)
             return;
 
-        var purchase = new ValidatePurchaseData(product, product.Definition.Id, bought.Usd, product.Metadata.LocalizedPrice);
+        var purchase = new ValidatePurchaseData(
+            product,
+            product.Definition.Id,
+            bought.Usd,
+            product.Metadata.LocalizedPrice
+        );
         if (bought.ProductType == ProductType.Subscription)
         {
             purchase.PurchaseTimeDate = receipt.GetInAppPurchaseDataFieldValue("purchaseTime");
-            ProxyAnalytics.SubscriptionCompleted(new SubscriptionAnalyticsData(
-                purchase.ProductName, product.Metadata.IsoCurrencyCode, product.TransactionId, receipt.inAppDataSignature,
-                product.Receipt, purchase.PurchaseTimeDate, purchase.LocalCurrencyValueForAnalytics,
-                receipt.GetInAppPurchaseDataFieldValue("orderId"), receipt.GetInAppPurchaseDataFieldValue("purchaseToken")));
+            ProxyAnalytics.SubscriptionCompleted(
+                new SubscriptionAnalyticsData(
+                    purchase.ProductName,
+                    product.Metadata.IsoCurrencyCode,
+                    product.TransactionId,
+                    receipt.inAppDataSignature,
+                    product.Receipt,
+                    purchase.PurchaseTimeDate,
+                    purchase.LocalCurrencyValueForAnalytics,
+                    receipt.GetInAppPurchaseDataFieldValue("orderId"),
+                    receipt.GetInAppPurchaseDataFieldValue("purchaseToken")
+                )
+            );
             return;
         }
 
-        ProxyAnalytics.PurchaseCompleted(new PurchaseAnalyticsData(
-            purchase.ProductName, product.Metadata.IsoCurrencyCode, product.TransactionId, receipt.inAppDataSignature,
-            receipt.inAppPurchaseData, purchase.LocalCurrencyValueForAnalytics, purchase.LocalizedPrice, this));
+        ProxyAnalytics.PurchaseCompleted(
+            new PurchaseAnalyticsData(
+                purchase.ProductName,
+                product.Metadata.IsoCurrencyCode,
+                product.TransactionId,
+                receipt.inAppDataSignature,
+                receipt.inAppPurchaseData,
+                purchase.LocalCurrencyValueForAnalytics,
+                purchase.LocalizedPrice,
+                this
+            )
+        );
         OnPurchaseValidated(bought);
     }
 

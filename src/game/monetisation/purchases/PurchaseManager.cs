@@ -1,6 +1,6 @@
 using System.Globalization;
-using Saltmeadow.Game.Inv;
 using Saltmeadow.Game.Common.Analytics;
+using Saltmeadow.Game.Inv;
 
 namespace Saltmeadow.Game.Common.Purchases;
 
@@ -17,12 +17,15 @@ public static class PurchaseManager
     {
         Log.Info("Want to buy product");
         ProxyAnalytics.PurchaseClicked(obj.InGameId, obj.Usd.ToString(CultureInfo.InvariantCulture), source, ui_window);
-        PurchaseController.BuyProduct(obj, (_, status) =>
-        {
-            PurchaseController.RemoveCog();
-            if (status == PurchaseStatus.complete)
-                onBuy(obj);
-        });
+        PurchaseController.BuyProduct(
+            obj,
+            (_, status) =>
+            {
+                PurchaseController.RemoveCog();
+                if (status == PurchaseStatus.complete)
+                    onBuy(obj);
+            }
+        );
     }
 
     public static void ApplyPurchaseReward(PurchaseAsset purchaseAsset)

@@ -1,3 +1,7 @@
 namespace Saltmeadow.Game.Common.Purchases;
 
-public enum PurchaseStatus { complete, failed, }
+public enum PurchaseStatus
+{
+    complete,
+    failed,
+}

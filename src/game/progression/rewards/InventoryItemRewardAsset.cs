@@ -10,7 +10,9 @@ public sealed class InventoryItemRewardAsset : RewardAsset
     public List<ItemInstance> GetItemDatas()
     {
         InventoryItemRewardData tier =
-            itemRewardDatas.TakeWhile(row => row.condition.IsConditionReady(nameof(InventoryItemRewardAsset))).LastOrDefault()
+            itemRewardDatas
+                .TakeWhile(row => row.condition.IsConditionReady(nameof(InventoryItemRewardAsset)))
+                .LastOrDefault()
             ?? itemRewardDatas[0];
         return tier.itemDatas.ConvertAll(item => new ItemInstance(item.itemAsset, item.quantity));
     }
@@ -21,7 +23,10 @@ public sealed class InventoryItemRewardAsset : RewardAsset
         {
             InventoryManager.AddToItem(item.itemAsset.id, item.quantity);
             ShowChangeResourceController.Instance.ShowFlightResourceToCounterUI(
-                item.itemAsset, GameController.Instance.Player.PositionPickUp, item.quantity);
+                item.itemAsset,
+                GameController.Instance.Player.PositionPickUp,
+                item.quantity
+            );
         }
     }
 }

@@ -6,7 +6,10 @@ internal sealed class StoreExhibits : IWindowExhibits
 {
     public IEnumerable<Exhibit> Of(HeadlessGame game) =>
         [
-            new("store-sheet", () => PurchaseController.BuyProduct(PurchaseController.Instance.ProductsAsset[0], (_, _) => { })),
+            new(
+                "store-sheet",
+                () => PurchaseController.BuyProduct(PurchaseController.Instance.ProductsAsset[0], (_, _) => { })
+            ),
             new("store-wait", () => PurchaseController.Instance.SetCog(true)),
         ];
 }
