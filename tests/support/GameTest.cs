@@ -1,3 +1,5 @@
+using Saltmeadow.Game;
+
 namespace Saltmeadow.Tests;
 
 /// <summary>
@@ -14,5 +16,12 @@ public abstract class GameTest : IDisposable
     {
         GC.SuppressFinalize(this);
         Game.Dispose();
+    }
+
+    protected void OpenAllLand()
+    {
+        foreach (MapCell cell in MapController.Instance.GetMapCells())
+            cell.SetQuantityItemsLeftToBuild(0);
+        Game.RestartToMap();
     }
 }

@@ -146,13 +146,6 @@ public sealed class ConstructionTests : GameTest
     private static List<bool> Stages(string name) =>
         Building(name).IntermediateStagesBuilding.ConvertAll(stage => stage.IsActive);
 
-    private void OpenAllLand()
-    {
-        foreach (MapCell cell in MapController.Instance.GetMapCells())
-            cell.SetQuantityItemsLeftToBuild(0);
-        Game.RestartToMap();
-    }
-
     private void StandOnPlot(string name)
     {
         if (!Plot(name)!.Entity.IsActive)

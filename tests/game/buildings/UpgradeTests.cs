@@ -1,5 +1,4 @@
 using Saltmeadow.Game;
-using Saltmeadow.Game.Controllers;
 using Saltmeadow.Game.Inv;
 
 namespace Saltmeadow.Tests;
@@ -31,7 +30,7 @@ public sealed class UpgradeTests : GameTest
         Game.RestartToMap();
         Assert.Equal(2, Level);
         Assert.Equal(
-            ["Walls", "buildings/town-hall-stone"],
+            ["Walls", "Forecourt", "buildings/town-hall-stone"],
             Hall.Entity.Children.ToArray().Select(child => child.Name)
         );
     }
@@ -79,13 +78,6 @@ public sealed class UpgradeTests : GameTest
 
         Game.RestartToMap();
         Assert.Same(track.Upgrades[1], UpgradeManager.GetCurrentStateUpgrade(track));
-    }
-
-    private void OpenAllLand()
-    {
-        foreach (MapCell cell in MapController.Instance.GetMapCells())
-            cell.SetQuantityItemsLeftToBuild(0);
-        Game.RestartToMap();
     }
 
     /// <summary>Leaves the record as a price of 0 would: ready, and never paid out.</summary>

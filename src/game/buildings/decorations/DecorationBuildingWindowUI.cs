@@ -9,7 +9,7 @@ public sealed class DecorationBuildingWindowUI : ModalWindow<DecorationBuildingW
 {
     private const float ScrollToCurrentDelay = 0.05f;
 
-    private static IBuilding _building = null!;
+    private static IBuilding? _building;
 
     [Designer]
     private Button _closeBtn = null!;
@@ -34,7 +34,7 @@ public sealed class DecorationBuildingWindowUI : ModalWindow<DecorationBuildingW
 
     public override int Priority => 2;
 
-    private static List<DecorationBuildingData> Decorations => _building.BuildingAsset.DecorationDatas;
+    private static List<DecorationBuildingData> Decorations => _building!.BuildingAsset.DecorationDatas;
 
     public static void ShowIfPossible(IBuilding building)
     {
@@ -94,11 +94,11 @@ public sealed class DecorationBuildingWindowUI : ModalWindow<DecorationBuildingW
         }
     }
 
-    public void MoveToCurrentDecotationData() => _sss.GoToPanel(_building.GetIndexCurrentDecorationBuilding());
+    public void MoveToCurrentDecotationData() => _sss.GoToPanel(_building!.GetIndexCurrentDecorationBuilding());
 
     public void BuyDecoration(DecorationBuildingData data)
     {
-        _building.AddDecorationBuilding(data);
+        _building!.AddDecorationBuilding(data);
         if (data.Cost is { } cost)
         {
             InventoryManager.Withdraw(cost);
@@ -114,7 +114,7 @@ public sealed class DecorationBuildingWindowUI : ModalWindow<DecorationBuildingW
 
     public void ApplyDecoration(DecorationBuildingData data)
     {
-        _building.ChangeDecorationBuilding(data, isStart: false);
+        _building!.ChangeDecorationBuilding(data, isStart: false);
         CloseModalWindow();
     }
 
@@ -122,6 +122,9 @@ public sealed class DecorationBuildingWindowUI : ModalWindow<DecorationBuildingW
     {
         Register(alone: true);
         _closeBtn.Clicked += CloseModalWindow;
+        if (_building is null)
+            return;
+
         _decorationPanel.Init(
             _building,
             buy: () => BuyDecoration(_decorationPanel.MyData!),

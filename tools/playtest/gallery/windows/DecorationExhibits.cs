@@ -17,10 +17,9 @@ internal sealed class DecorationExhibits : IWindowExhibits
 
     private static void Open(HeadlessGame game, int index)
     {
-        IBuilding hall = GameController
-            .Instance.PlaceBuildingsController!.Places.First(plot => plot.BuildingAsset?.Name == "TownHall")
-            .BuildingComponent;
-        DecorationBuildingWindowUI.ShowIfPossible(hall);
+        PlaceBuilding plot = GameController.Instance.PlaceBuildingsController!.Places.First(place => place.BuildingAsset?.Name == "TownHall");
+        plot.BuildingComponent.FinishConstruction(isFirstTime: false);
+        DecorationBuildingWindowUI.ShowIfPossible(plot.BuildingComponent);
         game.Wait(0.2f);
         Scenes.Find<ScrollSnap>()!.GoToPanel(index);
     }
