@@ -8,13 +8,16 @@ public sealed class DecorationTests : GameTest
 {
     public DecorationTests()
     {
-        GameController.Instance.PlaceBuildingsController!.Places.First(plot => plot.BuildingAsset?.Name == "TownHall").ForceCompleteConstruction();
+        GameController
+            .Instance.PlaceBuildingsController!.Places.First(plot => plot.BuildingAsset?.Name == "TownHall")
+            .ForceCompleteConstruction();
         OpenAllLand();
     }
 
     private static TownHall Hall => Scenes.Find<TownHall>()!;
     private static Button? Decorate => ChangeDecorationBuildingUI.Instance.Entity.GetInChildren<Button>();
-    private static Entity Terms => DecorationBuildingWindowUI.Instance.Entity.GetInChildren<DecorationBuildingPanel>()!.Entity.Find("Terms")!;
+    private static Entity Terms =>
+        DecorationBuildingWindowUI.Instance.Entity.GetInChildren<DecorationBuildingPanel>()!.Entity.Find("Terms")!;
     private static ItemInstance Price => Hall.BuildingAsset.DecorationDatas[1].Cost!;
     private static string Look => Hall.Entity.GetAllInChildren<DecorationBuilding>().Single().Name;
 

@@ -17,7 +17,9 @@ internal sealed class DecorationExhibits : IWindowExhibits
 
     private static void Open(HeadlessGame game, int index)
     {
-        PlaceBuilding plot = GameController.Instance.PlaceBuildingsController!.Places.First(place => place.BuildingAsset?.Name == "TownHall");
+        PlaceBuilding plot = GameController.Instance.PlaceBuildingsController!.Places.First(place =>
+            place.BuildingAsset?.Name == "TownHall"
+        );
         plot.BuildingComponent.FinishConstruction(isFirstTime: false);
         DecorationBuildingWindowUI.ShowIfPossible(plot.BuildingComponent);
         game.Wait(0.2f);
