@@ -10,7 +10,9 @@ public sealed class PurchaseTests : GameTest
 {
     private const int PurseGold = 300;
 
-    private readonly double _startingGold = InventoryManager.GetItemCount(InventoryManager.GoldItemId);
+    private readonly double _startingGold;
+
+    public PurchaseTests() => _startingGold = InventoryManager.GetItemCount(InventoryManager.GoldItemId);
 
     private static PurchaseAsset Purse => PurchaseController.FindProduct("gold_purse")!;
     private static PurchaseAsset NoAds => PurchaseController.FindProduct("no_ads")!;
