@@ -1,4 +1,6 @@
+using Saltmeadow.Game;
 using Saltmeadow.Game.Common.Ads;
+using Saltmeadow.Game.UI;
 
 namespace Saltmeadow.Tests;
 
@@ -19,7 +21,7 @@ public sealed class RewardedVideoTests : GameTest
         Assert.Equal(0f, Time.Scale);
 
         if (ending == "skipped")
-            Game.Tap(Scenes.FindEntity("Skip")!.Require<Button>());
+            Tap("Skip");
         Game.Wait(4f);
 
         Assert.Equal([isEarned], _answers);
@@ -30,9 +32,7 @@ public sealed class RewardedVideoTests : GameTest
     [Fact]
     public void A_failed_load_refuses_callers_and_is_retried_across_a_map_switch()
     {
-        Videos.LoadError = "NoFill";
-        AdsController.AdsRewardedLogic.LoadRewardedAd();
-        Game.Step(2);
+        FailLoading();
         Ask();
         Assert.Equal([false], _answers);
 
@@ -49,10 +49,79 @@ public sealed class RewardedVideoTests : GameTest
         Ask();
         Game.Wait(1f);
 
-        Game.Tap(Scenes.FindEntity("Watched")!.Require<Button>());
+        Tap("Watched");
         Assert.Equal([true], _answers);
     }
 
-    private void Ask() =>
-        AdsController.AdsRewardedLogic.ActivateWithRewardedVideo(Entity.Create("Asker"), _answers.Add, "test", "", 0);
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_caller_destroyed_behind_the_video_hears_only_of_a_reward(bool isWatched)
+    {
+        int viewings = 0;
+        EventsController.OnAdsViewed += () => viewings++;
+        AdsController.DisableAds = true;
+        Ask().Destroy();
+        if (!isWatched)
+            Tap("Skip");
+        Game.Wait(4f);
+
+        Assert.Equal(isWatched ? [true] : [], _answers);
+        Assert.Equal((1f, _answers.Count), (Time.Scale, viewings));
+    }
+
+    [Fact]
+    public void A_hidden_video_button_returns_when_a_video_has_loaded()
+    {
+        FailLoading();
+        Entity button = Entity.Create("Offer").Add<AdsTrigger>().Entity;
+        Game.Step(2);
+        Assert.False(button.IsActive);
+
+        Videos.LoadError = null;
+        Game.WaitUntil(() => button.IsActive);
+    }
+
+    [Fact]
+    public void A_find_offered_for_a_video_can_be_taken_only_after_one_was_watched()
+    {
+        var find = new ScriptablePickUpItem();
+        typeof(AbstractPickUpItemAsset).GetProperty(nameof(find.GetForRewardVideo))!.SetValue(find, true);
+        PickUpOutfitWindowUI.Init(find, () => _answers.Add(true), null);
+        PickUpOutfitWindowUI window = PickUpOutfitWindowUI.Instance;
+        Game.Wait(1f);
+
+        FailLoading();
+        Tap("Watch");
+        Assert.True(window.Entity.GetInChildren<ToolTip>()!.Entity.Require<CanvasGroup>().Alpha > 0f);
+
+        Videos.LoadError = null;
+        Game.Wait(4f);
+        Tap("Watch");
+        Tap("Skip");
+        Game.Wait(1f);
+        Assert.False(window.GetButton.Entity.IsActive);
+
+        Tap("Watch");
+        Game.Wait(4f);
+        Assert.Empty(_answers);
+        Game.Tap(window.GetButton);
+        Assert.Equal([true], _answers);
+    }
+
+    private void FailLoading()
+    {
+        Videos.LoadError = "NoFill";
+        AdsController.AdsRewardedLogic.LoadRewardedAd();
+        Game.Step(2);
+    }
+
+    private void Tap(string button) => Game.Tap(Scenes.FindEntity(button)!.Require<Button>());
+
+    private Entity Ask()
+    {
+        Entity asker = Entity.Create("Asker");
+        AdsController.AdsRewardedLogic.ActivateWithRewardedVideo(asker, _answers.Add, "test", "", 0);
+        return asker;
+    }
 }

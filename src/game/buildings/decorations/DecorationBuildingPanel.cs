@@ -166,22 +166,16 @@ public sealed class DecorationBuildingPanel : Component
         if (MyData is not { } data)
             return;
 
-        if (!AdsRewardedLogic.IsRewardedVideoReady)
-        {
-            _toolTipAdsNotReady.Show();
-            return;
-        }
-
-        AdsController.AdsRewardedLogic.ActivateWithRewardedVideo(
-            Entity,
+        RewardedVideo.TryWatch(
+            this,
+            _toolTipAdsNotReady,
             isEarned =>
             {
                 if (isEarned)
                     GiveVideoReward(data);
             },
             VideoPlacement,
-            _building.BuildingAsset.BuildingName,
-            0
+            _building.BuildingAsset.BuildingName
         );
     }
 

@@ -140,22 +140,13 @@ public sealed class AdsRewardedLogic : Singleton<AdsRewardedLogic>
         Videos.Load(UnitId);
     }
 
-    protected override void OnCreate() => EnsureOneCopy(true);
-
-    /// <summary>Runs whatever the caller's callback did, so that the game is never left stopped.</summary>
-    private static void EndRequest(AdsData request)
-    {
-        request.Clear();
-        GameManager.Instance.ResumeGame();
-    }
-
-    private static void TryInvokeAdsViewedAction(bool isEarned)
+    public static void TryInvokeAdsViewedAction(bool isEarned)
     {
         if (isEarned)
             EventsController.HandleAdsViewed();
     }
 
-    private static void UpdateRewardedAdsCounterAnalytics(AdsData adsData)
+    public static void UpdateRewardedAdsCounterAnalytics(AdsData adsData)
     {
         AnalyticsController.SetUserProperty(
             "Rewarded viewed",
@@ -167,6 +158,15 @@ public sealed class AdsRewardedLogic : Singleton<AdsRewardedLogic>
             adsData.Value,
             (float)Time.UnscaledNow - RewardedLastTime
         );
+    }
+
+    protected override void OnCreate() => EnsureOneCopy(true);
+
+    /// <summary>Also follows a callback that threw, so that the game is never left stopped.</summary>
+    private static void EndRequest(AdsData request)
+    {
+        request.Clear();
+        GameManager.Instance.ResumeGame();
     }
 
     private IEnumerable<Wait> RetryLoad(string error)

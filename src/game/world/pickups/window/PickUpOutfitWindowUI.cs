@@ -66,24 +66,9 @@ public sealed class PickUpOutfitWindowUI : ModalWindow<PickUpOutfitWindowUI>
     public void ShowAdsAndGetOutfit()
     {
         if (_currentData?.PickUpItem is not { } item)
-        {
             Close();
-        }
-        else if (!AdsRewardedLogic.IsRewardedVideoReady)
-        {
-            _toolTipAdsNotReady.Show();
-        }
-        else
-        {
+        else if (RewardedVideo.TryWatch(this, _toolTipAdsNotReady, OnActivateWithRewardedVideo, PlacementName, item.NameItem))
             ShowButtons(get: false, video: false, refuse: false);
-            AdsController.AdsRewardedLogic.ActivateWithRewardedVideo(
-                Entity,
-                OnActivateWithRewardedVideo,
-                PlacementName,
-                item.NameItem,
-                0
-            );
-        }
     }
 
     public void RefuseOutfit()
