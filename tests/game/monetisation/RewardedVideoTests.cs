@@ -85,9 +85,7 @@ public sealed class RewardedVideoTests : GameTest
     [Fact]
     public void A_find_offered_for_a_video_can_be_taken_only_after_one_was_watched()
     {
-        var find = new ScriptablePickUpItem();
-        typeof(AbstractPickUpItemAsset).GetProperty(nameof(find.GetForRewardVideo))!.SetValue(find, true);
-        PickUpOutfitWindowUI.Init(find, () => _answers.Add(true), null);
+        PickUpOutfitWindowUI.Init(new VideoFind(), () => _answers.Add(true), null);
         PickUpOutfitWindowUI window = PickUpOutfitWindowUI.Instance;
         Game.Wait(1f);
 
@@ -123,5 +121,20 @@ public sealed class RewardedVideoTests : GameTest
         Entity asker = Entity.Create("Asker");
         AdsController.AdsRewardedLogic.ActivateWithRewardedVideo(asker, _answers.Add, "test", "", 0);
         return asker;
+    }
+
+    private sealed class VideoFind : IPickUpItem
+    {
+        public string NameItem => "Hat";
+        public string DescriptionItem => "Hat";
+        public Sprite? IconItem => null;
+        public Template? PrefabItem => null;
+        public Template? PrefabItemForRender => null;
+        public bool IsCollectedAfterConfirmation => true;
+        public bool GetForRewardVideo => true;
+        public bool CanRefuseItem => true;
+        public bool NeedSaveNotPickUpItem => true;
+        public bool CanBeDestroyedAfterLifeTime => true;
+        public float LifeTime => 0f;
     }
 }

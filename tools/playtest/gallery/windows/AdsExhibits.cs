@@ -6,7 +6,10 @@ internal sealed class AdsExhibits : IWindowExhibits
 {
     public IEnumerable<Exhibit> Of(HeadlessGame game) =>
         [
-            new("ads/placeholder-video", () => game.Content.Get<Template>(nameof(PlaceholderVideo)).Spawn<PlaceholderVideo>()),
+            new(
+                "ads/placeholder-video",
+                () => game.Content.Get<Template>(nameof(PlaceholderVideo)).Spawn<PlaceholderVideo>()
+            ),
             new("ads/test-video", () => _ = FakeIRewardedVideoUI.Instance),
             new("ads/test-break", () => _ = FakeInterstitialUI.Instance),
         ];

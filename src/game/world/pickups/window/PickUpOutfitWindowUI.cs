@@ -67,7 +67,9 @@ public sealed class PickUpOutfitWindowUI : ModalWindow<PickUpOutfitWindowUI>
     {
         if (_currentData?.PickUpItem is not { } item)
             Close();
-        else if (RewardedVideo.TryWatch(this, _toolTipAdsNotReady, OnActivateWithRewardedVideo, PlacementName, item.NameItem))
+        else if (
+            RewardedVideo.TryWatch(this, _toolTipAdsNotReady, OnActivateWithRewardedVideo, PlacementName, item.NameItem)
+        )
             ShowButtons(get: false, video: false, refuse: false);
     }
 
