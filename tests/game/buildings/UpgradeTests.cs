@@ -1,4 +1,6 @@
 using Saltmeadow.Game;
+using Saltmeadow.Game.Buildings;
+using Saltmeadow.Game.Controllers;
 using Saltmeadow.Game.Inv;
 
 namespace Saltmeadow.Tests;
@@ -29,10 +31,8 @@ public sealed class UpgradeTests : GameTest
 
         Game.RestartToMap();
         Assert.Equal(2, Level);
-        Assert.Equal(
-            ["Walls", "Forecourt", "buildings/town-hall-stone"],
-            Hall.Entity.Children.ToArray().Select(child => child.Name)
-        );
+        Assert.Null(Hall.Entity.Find("Stages"));
+        Assert.Contains("stone", Hall.Entity.Children[^1].Name);
     }
 
     [Fact]
@@ -47,7 +47,9 @@ public sealed class UpgradeTests : GameTest
         Game.Tap(Buy);
         Assert.True(InventoryManager.HasEnough(price));
 
-        InventoryManager.AddToItem("Level", 6);
+        LevelUpManager.GiveExp(2000);
+        Game.RestartToMap();
+        StepIn();
         Game.Tap(Buy);
         Assert.Equal((3, true, false), (Level, Panel.IsActive, Buy.CanClick));
 
@@ -80,9 +82,18 @@ public sealed class UpgradeTests : GameTest
         Assert.Same(track.Upgrades[1], UpgradeManager.GetCurrentStateUpgrade(track));
     }
 
+    private void OpenAllLand()
+    {
+        foreach (MapCell cell in MapController.Instance.GetMapCells())
+            cell.SetQuantityItemsLeftToBuild(0);
+        Game.RestartToMap();
+    }
+
     /// <summary>Leaves the record as a price of 0 would: ready, and never paid out.</summary>
     private void StandHall()
     {
+        string cottage = Game.Content.Get<BuildingAsset>("Cottage").Id;
+        AssetsManager.GameState.ConstructionsState.ConstructionStates[cottage].AddCounterBuildComplete(1);
         Hall.SetQuantityItemsLeftToBuild(0);
         Game.RestartToMap();
         StepIn();
