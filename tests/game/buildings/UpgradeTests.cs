@@ -82,13 +82,6 @@ public sealed class UpgradeTests : GameTest
         Assert.Same(track.Upgrades[1], UpgradeManager.GetCurrentStateUpgrade(track));
     }
 
-    private void OpenAllLand()
-    {
-        foreach (MapCell cell in MapController.Instance.GetMapCells())
-            cell.SetQuantityItemsLeftToBuild(0);
-        Game.RestartToMap();
-    }
-
     /// <summary>Leaves the record as a price of 0 would: ready, and never paid out.</summary>
     private void StandHall()
     {
