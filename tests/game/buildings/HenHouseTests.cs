@@ -21,7 +21,7 @@ public sealed class HenHouseTests : GameTest
     private static double Eggs => Home.GetProducedItems().quantity;
     private static double Hay =>
         Home.GetCurrentOrNextStateUpgradeStockHay(isNext: false)!.NewValue - Home.GetNumberConsumedItemToMaximum();
-    private static Entity Window => Scenes.Find<ChickenHomeUpgradeUI>()!.Entity.Find("Frame")!;
+    private static ChickenHomeUpgradeUI? Window => Scenes.Find<ChickenHomeUpgradeUI>();
     private static IEnumerable<PickUpItem> Piles =>
         Scenes.FindAll<PickUpItem>().Where(pile => pile.PickUpItemData.itemAsset.id == "Egg");
 
@@ -78,7 +78,7 @@ public sealed class HenHouseTests : GameTest
         InventoryManager.AddToItem("Egg", 24);
         InventoryManager.AddToItem("Wood", 130);
         StandAt(Home.UiChecker!.Entity.Position);
-        foreach (Button buy in Window.GetAllInChildren<Button>().Where(button => button.Name == "Buy").ToList())
+        foreach (Button buy in Window!.Entity.GetAllInChildren<Button>().Where(button => button.Name == "Buy").ToList())
         {
             Game.Tap(buy);
             Game.Tap(buy);
@@ -88,7 +88,7 @@ public sealed class HenHouseTests : GameTest
         Game.RestartToMap();
         StandAt(Home.UiChecker!.Entity.Position);
         Assert.Equal((5, 40), (Scenes.FindAll<AnimalAI>().Count(), Home.GetNumberConsumedItemToMaximum()));
-        Assert.False(Window.IsActive);
+        Assert.False(Window is { IsOpen: true });
     }
 
     [Fact]

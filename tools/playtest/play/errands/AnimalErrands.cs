@@ -12,7 +12,7 @@ internal sealed class AnimalErrands : IErrands
 
     private static IEnumerable<Errand> At(Bot bot, ChickenHome home)
     {
-        string name = home.BuildingAsset.Name;
+        string name = home.BuildingAsset.BuildingName;
         yield return new($"feed the {name} and find its produce after time away", () => FeedAndLeave(bot, home))
         {
             Effort = home.GetNumberConsumedItemToMaximum() + Bot.SecondsTo(home.Entity.Position),
@@ -42,7 +42,10 @@ internal sealed class AnimalErrands : IErrands
         bot.Restart(away: TimeSpan.FromMinutes(10));
 
         ItemAsset produce = before.itemAsset;
-        double waiting = AnimalHomes.Built.Select(each => each.GetProducedItems()).First(made => made.itemAsset == produce).quantity;
+        double waiting = AnimalHomes
+            .Built.Select(each => each.GetProducedItems())
+            .First(made => made.itemAsset == produce)
+            .quantity;
         if (waiting <= before.quantity)
             throw new StuckException($"no {produce.id} was made during the time away");
         double wanted = Bot.Stock(produce) + waiting;

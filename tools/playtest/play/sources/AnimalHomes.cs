@@ -26,7 +26,7 @@ internal sealed class AnimalHomes : IItemSource
     public IEnumerable<Errand> Of(Bot bot, ItemAsset item) =>
         from home in Built
         where home.GetProducedItems().itemAsset == item
-        select new Errand($"wait for {item.id} at the {home.BuildingAsset.Name}", () => Tend(bot, home))
+        select new Errand($"wait for {item.id} at the {home.BuildingAsset.BuildingName}", () => Tend(bot, home))
         {
             Effort = WaitingEffort + Bot.SecondsTo(home.Entity.Position),
             Obstacle = IsHungry(home) ? ObstacleToFeeding(bot, home) : null,
