@@ -42,7 +42,10 @@ internal static class CheckVerb
         int errors = Report.TakeErrors(game, "start");
         foreach (Template template in content.All<Template>())
         {
-            Entity copy = template.Spawn();
+            // On land, so that walkers find their ground.
+            Entity copy = template.Spawn(
+                Scenes.Find<SpawnPoints>()!.ReturnToFloorPoint.Position + Vector3.Forward * 8f
+            );
             game.Step(FramesPerTemplate);
             copy.Destroy();
             game.Step();
