@@ -5,6 +5,7 @@ namespace Saltmeadow.Game;
 public sealed partial class ChickenHome
 {
     private readonly List<Entity> _spawnedItems = [];
+    private readonly SpawnBonusItemLogic _spawnBonusItemLogic = new();
 
     /// <summary>Seconds away for each item credited.</summary>
     [Designer]
@@ -25,6 +26,9 @@ public sealed partial class ChickenHome
 
     [Designer]
     private ScriptableInventoryItem? _producedItemData;
+
+    [Designer]
+    private List<SpawnBonusItemData> _bonusItemDatas = [];
 
     private Counter? _counterProducedItems;
     private bool _isActiveAnimalBuff;
@@ -63,6 +67,9 @@ public sealed partial class ChickenHome
 
     public void SetDefaultDelayAfterSpawnProduct() => _multiplierDelaySpawnItem = 1f;
 
+    /// <summary>A larger flock produces more often, but finds bonus items no more often.</summary>
+    public void UpdateMultiplierForSpawnBonus() => _spawnBonusItemLogic.SetProbabilityMultiplier(1f / Math.Max(1, _animals.Count));
+
     private void UpdateProduction()
     {
         if (_curTimeToSpawnItem >= _delaySpawnItem * _multiplierDelaySpawnItem / _animals.Count)
@@ -79,8 +86,20 @@ public sealed partial class ChickenHome
         if (!_isActiveAnimalBuff && _consumptionPercentageProbability >= Rng.Range(0, 100))
             Feed -= _itemsForConsumption.quantity;
         _curTimeToSpawnItem = 0f;
-        SpawnItem();
+        if (!TrySpawnBonusItem())
+            SpawnItem();
     }
+
+    private bool TrySpawnBonusItem()
+    {
+        if (_isActiveAnimalBuff)
+            return false;
+
+        _spawnBonusItemLogic.TryPrepareBonusItem(_bonusItemDatas);
+        return _spawnBonusItemLogic.HasBonusItem && _spawnBonusItemLogic.TrySpawn(RandomAnimalPosition(), this);
+    }
+
+    private Vector3 RandomAnimalPosition() => _animals[Rng.Range(0, _animals.Count)].SpawnItemPosition;
 
     private void SpawnItem()
     {
@@ -90,8 +109,7 @@ public sealed partial class ChickenHome
             return;
         }
 
-        Vector3 position = _animals[Rng.Range(0, _animals.Count)].SpawnItemPosition;
-        if (Drop(_producedItemData.prefab3d, position, "ProducedItem") is not { } item)
+        if (Drop(_producedItemData.prefab3d, RandomAnimalPosition(), "ProducedItem") is not { } item)
             return;
 
         Release(item);

@@ -133,6 +133,7 @@ public sealed partial class ChickenHome : Building<ChickenHomeState>, IBuffTarge
             _animals.Add(animal);
             _effectSpawnChicken?.PlayAt(spot + Vector3.Up);
         }
+        UpdateMultiplierForSpawnBonus();
     }
 
     private void SpawnOutfit()
@@ -140,12 +141,7 @@ public sealed partial class ChickenHome : Building<ChickenHomeState>, IBuffTarge
         if (_dropOutfitDataAfterFinishBuilding is not { } outfit)
             return;
 
-        Vector3[] sides = [Vector3.Forward, -Vector3.Forward, Vector3.Right, -Vector3.Right];
-        Vector3 towardsLand = Array.Find(
-            sides,
-            side => MapController.Instance.CanMoveToCell(Entity.Position + side * OutfitThrowReach)
-        );
-        Drop(outfit.prefab3d, Entity.Position + Vector3.Up, "Outfit")?.Launch(Vector3.Up * 2f + towardsLand);
+        Drop(outfit.prefab3d, Entity.Position + Vector3.Up, "Outfit")?.LaunchTowardsLand(Entity.Position, OutfitThrowReach);
     }
 
     private AbstractPickUpItem? Drop(Template? template, Vector3 position, string what)

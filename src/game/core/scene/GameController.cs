@@ -43,6 +43,10 @@ public sealed class GameController : Singleton<GameController>
 
     protected override void OnCreate()
     {
+        // The buffs that fed these sums are about to be restored and counted again.
+        ItemsSalesManager.Clear();
+        UpgradeMiningWorkerManager.Clear();
+
         CameraFollow = Camera.Entity.Get<CameraFollow>();
         if (CameraFollow is null)
             Log.Error("Camera has not component CameraFollow");

@@ -10,6 +10,8 @@ public class AbstractPickUpItem : Component
     private const float BlastRadius = 3f;
     private const float ThrowSteepness = 3f;
 
+    private static readonly Vector3[] _sides = [Vector3.Forward, -Vector3.Forward, Vector3.Right, -Vector3.Right];
+
     private readonly BuffInfo _buffInfo = new();
 
     [Designer]
@@ -87,6 +89,10 @@ public class AbstractPickUpItem : Component
     }
 
     public void LaunchRandom() => Launch(new(Rng.Range(-1f, 1f), ThrowSteepness, Rng.Range(-1f, 1f)));
+
+    /// <summary>Throws it to the first side that has opened land at that reach from a point, or else straight up.</summary>
+    public void LaunchTowardsLand(Vector3 from, float reach) =>
+        Launch(Vector3.Up * 2f + Array.Find(_sides, side => MapController.Instance.CanMoveToCell(from + side * reach)));
 
     public void LaunchExplosion(Vector3 positionExplosion)
     {

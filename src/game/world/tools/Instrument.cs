@@ -4,10 +4,14 @@ namespace Saltmeadow.Game;
 public abstract class Instrument : AbstractTool
 {
     private readonly List<ResourceMining> _minings = [];
+    private readonly SpawnBonusItemLogic _spawnBonusItemLogic = new();
 
     /// <summary>Lives taken from a node by one hit.</summary>
     [Designer]
     private int _damage = 2;
+
+    [Designer]
+    private List<SpawnBonusItemData> _spawnBonusItemDatas = [];
 
     [Designer]
     private Entity? _trail;
@@ -25,7 +29,12 @@ public abstract class Instrument : AbstractTool
         UpdateVisualTool(isActive);
     }
 
-    public override void Attack() => SetSwinging(true);
+    public override void Attack()
+    {
+        if (SpawnBonusItemManager.CanSpawnBonusItemForMining())
+            _spawnBonusItemLogic.TryPrepareBonusItem(_spawnBonusItemDatas);
+        SetSwinging(true);
+    }
 
     public override void StopAttack()
     {
@@ -42,6 +51,8 @@ public abstract class Instrument : AbstractTool
         if (resourceMining is null || _minings.Contains(resourceMining))
             return false;
 
+        if (_spawnBonusItemLogic.HasBonusItem && _spawnBonusItemLogic.TrySpawn(resourceMining.SpawnPosition, null))
+            SpawnBonusItemManager.ResetTimeSpawnNextItemForMining();
         resourceMining.ShowHitEffect(Entity);
         resourceMining.TakeDamage(_damage);
         if (IsPlayer)

@@ -73,6 +73,8 @@ public sealed class PlayerToolController : Component
         _currentToolHandler?.StopAttack();
     }
 
+    public bool HasHandlerFor(InstrumentType kind) => _allToolHandlers.Exists(handler => handler.Kind == kind);
+
     /// <param name="toolID">Empty for the kind's default.</param>
     public void ChangeInstrument(InstrumentType instrumentType, string toolID)
     {

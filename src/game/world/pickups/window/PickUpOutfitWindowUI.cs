@@ -1,5 +1,6 @@
 using Saltmeadow.Game.Common.Ads;
 using Saltmeadow.Game.Common.ModalWindow;
+using Saltmeadow.Game.Inv.Items;
 
 namespace Saltmeadow.Game.UI;
 
@@ -38,9 +39,23 @@ public sealed class PickUpOutfitWindowUI : ModalWindow<PickUpOutfitWindowUI>
     [Designer]
     private ToolTip _toolTipAdsNotReady = null!;
 
+    [Designer]
+    private string _getResourceCountPrefix = "";
+
+    /// <summary>The row that holds a gift's amount and its item's icon.</summary>
+    [Designer]
+    private Entity _getResourceLine = null!;
+
+    [Designer]
+    private Text _getResourceCount = null!;
+
+    [Designer]
+    private Image _getResourceItemIcon = null!;
+
     private PickUpOutfitDataUI? _currentData;
 
     public Button GetButton => _btnGet;
+    public Button VideoButton => _btnGetWithRV;
     public Button RefuseButton => _btnRefuse;
 
     public static void Init(IPickUpItem? pickUpItem, Action? onGet, Action? onRefuse)
@@ -131,7 +146,18 @@ public sealed class PickUpOutfitWindowUI : ModalWindow<PickUpOutfitWindowUI>
         _descriptionItem.Value = item.DescriptionItem;
         _iconItem.Sprite = item.IconItem;
         ShowButtons(get: !item.GetForRewardVideo, video: item.GetForRewardVideo, refuse: item.CanRefuseItem);
+        UpdateResourceCountView(item as GetResourceBuffAsset);
         _mainPanel.SetActive(true);
+    }
+
+    private void UpdateResourceCountView(GetResourceBuffAsset? gift)
+    {
+        _getResourceLine.SetActive(gift is not null);
+        if (gift is null)
+            return;
+
+        _getResourceCount.Value = _getResourceCountPrefix + GetResourceCountUtils.GetResourceCount(gift.GetResourceCountDatas);
+        _getResourceItemIcon.Sprite = gift.itemForPickUp.icon2d;
     }
 
     private void ShowButtons(bool get, bool video, bool refuse)
