@@ -68,7 +68,8 @@ public sealed partial class ChickenHome
     public void SetDefaultDelayAfterSpawnProduct() => _multiplierDelaySpawnItem = 1f;
 
     /// <summary>A larger flock produces more often, but finds bonus items no more often.</summary>
-    public void UpdateMultiplierForSpawnBonus() => _spawnBonusItemLogic.SetProbabilityMultiplier(1f / Math.Max(1, _animals.Count));
+    public void UpdateMultiplierForSpawnBonus() =>
+        _spawnBonusItemLogic.SetProbabilityMultiplier(1f / Math.Max(1, _animals.Count));
 
     private void UpdateProduction()
     {

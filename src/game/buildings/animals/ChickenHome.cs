@@ -141,7 +141,8 @@ public sealed partial class ChickenHome : Building<ChickenHomeState>, IBuffTarge
         if (_dropOutfitDataAfterFinishBuilding is not { } outfit)
             return;
 
-        Drop(outfit.prefab3d, Entity.Position + Vector3.Up, "Outfit")?.LaunchTowardsLand(Entity.Position, OutfitThrowReach);
+        Drop(outfit.prefab3d, Entity.Position + Vector3.Up, "Outfit")
+            ?.LaunchTowardsLand(Entity.Position, OutfitThrowReach);
     }
 
     private AbstractPickUpItem? Drop(Template? template, Vector3 position, string what)

@@ -18,7 +18,11 @@ public sealed class SpawnBonusItemLogic : GiveBonusItemLogic
 
     public void Spawn(IPickUpItem spawnItem, Vector3 spawnPosition, IBuffTarget? target)
     {
-        AbstractPickUpItem? item = GameController.GameFactory.CreateAbstractPickUpItem(spawnItem.PrefabItem, spawnPosition, Quaternion.Identity);
+        AbstractPickUpItem? item = GameController.GameFactory.CreateAbstractPickUpItem(
+            spawnItem.PrefabItem,
+            spawnPosition,
+            Quaternion.Identity
+        );
         if (item is null)
         {
             Log.Error("SpawnBonusItemLogic: fail create Item");

@@ -8,5 +8,6 @@ public static class SpawnBonusItemManager
     public static bool CanSpawnBonusItemForMining() => TimeManager.Timestamp >= _timeSpawnNextItemForMining;
 
     public static void ResetTimeSpawnNextItemForMining() =>
-        _timeSpawnNextItemForMining = TimeManager.Timestamp + AssetsManager.Settings.CooldownSpawnBonusItemForMiningInSeconds;
+        _timeSpawnNextItemForMining =
+            TimeManager.Timestamp + AssetsManager.Settings.CooldownSpawnBonusItemForMiningInSeconds;
 }

@@ -123,7 +123,8 @@ public sealed partial class Player : Component, ICollector, IBuffTarget
         PlayerToolController.ForceStopAttack();
     }
 
-    public void RemoveUnderControlUnits(string nameUnit) => _playerState.AllyGroupState.UnitUnderControlStates.RemoveAll(unit => unit.Name == nameUnit);
+    public void RemoveUnderControlUnits(string nameUnit) =>
+        _playerState.AllyGroupState.UnitUnderControlStates.RemoveAll(unit => unit.Name == nameUnit);
 
     public bool CanPickUpResourceData(ItemAsset resource) => true;
 

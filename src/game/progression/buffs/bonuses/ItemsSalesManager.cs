@@ -14,7 +14,8 @@ public static class ItemsSalesManager
         OnUpgradeRevenue?.Invoke();
     }
 
-    public static void DecreaseRevenueBonusInPercentage(float percentRevenueBonus) => IncreaseRevenueBonusInPercentage(-percentRevenueBonus);
+    public static void DecreaseRevenueBonusInPercentage(float percentRevenueBonus) =>
+        IncreaseRevenueBonusInPercentage(-percentRevenueBonus);
 
     public static void Clear() => RevenueBonus = 0f;
 }

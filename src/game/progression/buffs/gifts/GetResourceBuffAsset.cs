@@ -10,7 +10,8 @@ public class GetResourceBuffAsset : ScriptableBuff
 
     public override Buff InitializeBuff(IBuffTarget target) => InitializeBuffWithoutGameObject();
 
-    public override Buff InitializeBuffWithEndTime(IBuffTarget target, long endTime) => InitializeBuffWithoutGameObject();
+    public override Buff InitializeBuffWithEndTime(IBuffTarget target, long endTime) =>
+        InitializeBuffWithoutGameObject();
 
     /// <summary>Pays out as a prize that never lay in the world.</summary>
     public void Give()

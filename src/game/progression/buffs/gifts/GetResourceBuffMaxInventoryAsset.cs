@@ -5,5 +5,6 @@ public sealed class GetResourceBuffMaxInventoryAsset : GetResourceBuffAsset
 {
     public double MaxCountItemForPickUp = 3;
 
-    public override bool CanSpawn() => base.CanSpawn() && InventoryManager.GetItemCount(itemForPickUp.id) < MaxCountItemForPickUp;
+    public override bool CanSpawn() =>
+        base.CanSpawn() && InventoryManager.GetItemCount(itemForPickUp.id) < MaxCountItemForPickUp;
 }

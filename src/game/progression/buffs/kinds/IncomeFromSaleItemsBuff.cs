@@ -5,5 +5,6 @@ public sealed class IncomeFromSaleItemsBuff : TimedBuffAsset
 {
     public float IncreaseIncomeFromSaleItemsInPercent;
 
-    public override Buff InitializeBuffWithEndTime(IBuffTarget target, long endTime) => new TimedIncomeFromSaleItemsBuff(this, endTime);
+    public override Buff InitializeBuffWithEndTime(IBuffTarget target, long endTime) =>
+        new TimedIncomeFromSaleItemsBuff(this, endTime);
 }

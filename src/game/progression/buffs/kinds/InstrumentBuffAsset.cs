@@ -5,5 +5,6 @@ public sealed class InstrumentBuffAsset : TimedBuffAsset
 {
     public InstrumentType InstrumentType;
 
-    public override Buff InitializeBuffWithEndTime(IBuffTarget target, long endTime) => new TimedInstrumentBuff(this, target, endTime);
+    public override Buff InitializeBuffWithEndTime(IBuffTarget target, long endTime) =>
+        new TimedInstrumentBuff(this, target, endTime);
 }

@@ -8,5 +8,6 @@ public sealed class PlayerBuffAsset : SpeedBuffAsset
     public string CrossbowId = "";
     public bool DisableInterstitialAds;
 
-    public override Buff InitializeBuffWithEndTime(IBuffTarget target, long endTime) => new TimedPlayerBuff(this, target, endTime);
+    public override Buff InitializeBuffWithEndTime(IBuffTarget target, long endTime) =>
+        new TimedPlayerBuff(this, target, endTime);
 }

@@ -6,5 +6,6 @@ public sealed class TimedAnimalBuffAsset : TimedBuffAsset
     public float DelayAfterSpawnMultiplier = 1f;
     public bool FillConsumedItemToMaximum = true;
 
-    public override Buff InitializeBuffWithEndTime(IBuffTarget target, long endTime) => new TimedAnimalBuff(this, target, endTime);
+    public override Buff InitializeBuffWithEndTime(IBuffTarget target, long endTime) =>
+        new TimedAnimalBuff(this, target, endTime);
 }

@@ -2,7 +2,8 @@ using Saltmeadow.Game.Common.Ads;
 
 namespace Saltmeadow.Game;
 
-public sealed class TimedDisableAdsBuff(TimedDisableAdsBuffAsset asset, IBuffTarget target, long endTime) : TimedBuff(asset, endTime)
+public sealed class TimedDisableAdsBuff(TimedDisableAdsBuffAsset asset, IBuffTarget target, long endTime)
+    : TimedBuff(asset, endTime)
 {
     private readonly PlayerToolController _playerToolController = target.BuffTarget.Require<PlayerToolController>();
 

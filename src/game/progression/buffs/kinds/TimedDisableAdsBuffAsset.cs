@@ -8,5 +8,6 @@ public sealed class TimedDisableAdsBuffAsset : TimedBuffAsset
     public string AxeId = "";
     public string PickaxeId = "";
 
-    public override Buff InitializeBuffWithEndTime(IBuffTarget target, long endTime) => new TimedDisableAdsBuff(this, target, endTime);
+    public override Buff InitializeBuffWithEndTime(IBuffTarget target, long endTime) =>
+        new TimedDisableAdsBuff(this, target, endTime);
 }

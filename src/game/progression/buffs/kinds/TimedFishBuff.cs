@@ -1,3 +1,4 @@
 namespace Saltmeadow.Game;
 
-public sealed class TimedFishBuff(FishBuff asset, IBuffTarget target, long endTime) : TimedSpeedBuff(asset, target, endTime);
+public sealed class TimedFishBuff(FishBuff asset, IBuffTarget target, long endTime)
+    : TimedSpeedBuff(asset, target, endTime);

@@ -1,8 +1,10 @@
 namespace Saltmeadow.Game;
 
-public sealed class TimedIncomeFromSaleItemsBuff(IncomeFromSaleItemsBuff asset, long endTime) : TimedBuff(asset, endTime)
+public sealed class TimedIncomeFromSaleItemsBuff(IncomeFromSaleItemsBuff asset, long endTime)
+    : TimedBuff(asset, endTime)
 {
-    public override void ApplyEffect() => ItemsSalesManager.IncreaseRevenueBonusInPercentage(asset.IncreaseIncomeFromSaleItemsInPercent);
+    public override void ApplyEffect() =>
+        ItemsSalesManager.IncreaseRevenueBonusInPercentage(asset.IncreaseIncomeFromSaleItemsInPercent);
 
     public override void Reactivate()
     {
@@ -10,5 +12,6 @@ public sealed class TimedIncomeFromSaleItemsBuff(IncomeFromSaleItemsBuff asset, 
         ApplyEffect();
     }
 
-    public override void End() => ItemsSalesManager.DecreaseRevenueBonusInPercentage(asset.IncreaseIncomeFromSaleItemsInPercent);
+    public override void End() =>
+        ItemsSalesManager.DecreaseRevenueBonusInPercentage(asset.IncreaseIncomeFromSaleItemsInPercent);
 }

@@ -1,6 +1,7 @@
 namespace Saltmeadow.Game;
 
-public sealed class TimedInstrumentBuff(InstrumentBuffAsset asset, IBuffTarget target, long endTime) : TimedBuff(asset, endTime)
+public sealed class TimedInstrumentBuff(InstrumentBuffAsset asset, IBuffTarget target, long endTime)
+    : TimedBuff(asset, endTime)
 {
     private readonly PlayerToolController _playerToolController = target.BuffTarget.Require<PlayerToolController>();
 
@@ -8,5 +9,6 @@ public sealed class TimedInstrumentBuff(InstrumentBuffAsset asset, IBuffTarget t
 
     public override void Reactivate() => ApplyEffect();
 
-    public override void End() => _playerToolController.ChangeInstrument(asset.InstrumentType, ToolHandler.DefaultToolName);
+    public override void End() =>
+        _playerToolController.ChangeInstrument(asset.InstrumentType, ToolHandler.DefaultToolName);
 }

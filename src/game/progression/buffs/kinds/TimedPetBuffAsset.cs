@@ -5,5 +5,6 @@ public sealed class TimedPetBuffAsset : TimedBuffAsset
 {
     public AllyPetAsset PetAsset = null!;
 
-    public override Buff InitializeBuffWithEndTime(IBuffTarget target, long endTime) => new TimedPetBuff(this, target, endTime);
+    public override Buff InitializeBuffWithEndTime(IBuffTarget target, long endTime) =>
+        new TimedPetBuff(this, target, endTime);
 }

@@ -2,7 +2,8 @@ using Saltmeadow.Game.Common.Ads;
 
 namespace Saltmeadow.Game;
 
-public sealed class TimedPlayerBuff(PlayerBuffAsset asset, IBuffTarget target, long endTime) : TimedSpeedBuff(asset, target, endTime)
+public sealed class TimedPlayerBuff(PlayerBuffAsset asset, IBuffTarget target, long endTime)
+    : TimedSpeedBuff(asset, target, endTime)
 {
     public override void End()
     {

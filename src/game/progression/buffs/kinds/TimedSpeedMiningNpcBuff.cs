@@ -2,7 +2,11 @@ namespace Saltmeadow.Game;
 
 public sealed class TimedSpeedMiningNpcBuff(SpeedMiningNpcBuff asset, long endTime) : TimedBuff(asset, endTime)
 {
-    public override void ApplyEffect() => UpgradeMiningWorkerManager.IncreaseSpeedMoveAndWorkInPercentage(asset.MoveSpeedIncreaseInPercent, asset.AttackSpeedIncreaseInPercent);
+    public override void ApplyEffect() =>
+        UpgradeMiningWorkerManager.IncreaseSpeedMoveAndWorkInPercentage(
+            asset.MoveSpeedIncreaseInPercent,
+            asset.AttackSpeedIncreaseInPercent
+        );
 
     public override void Reactivate()
     {
@@ -10,5 +14,9 @@ public sealed class TimedSpeedMiningNpcBuff(SpeedMiningNpcBuff asset, long endTi
         ApplyEffect();
     }
 
-    public override void End() => UpgradeMiningWorkerManager.DecreaseSpeedMoveAndWorkInPercentage(asset.MoveSpeedIncreaseInPercent, asset.AttackSpeedIncreaseInPercent);
+    public override void End() =>
+        UpgradeMiningWorkerManager.DecreaseSpeedMoveAndWorkInPercentage(
+            asset.MoveSpeedIncreaseInPercent,
+            asset.AttackSpeedIncreaseInPercent
+        );
 }

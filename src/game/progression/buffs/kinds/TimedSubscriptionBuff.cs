@@ -2,7 +2,8 @@ using Saltmeadow.Game.Common.Ads;
 
 namespace Saltmeadow.Game;
 
-public sealed class TimedSubscriptionBuff(TimedSubscriptionBuffAsset asset, IBuffTarget target, long endTime) : TimedSpeedBuff(asset, target, endTime)
+public sealed class TimedSubscriptionBuff(TimedSubscriptionBuffAsset asset, IBuffTarget target, long endTime)
+    : TimedSpeedBuff(asset, target, endTime)
 {
     private readonly SubscriptionState _subscriptionState = AssetsManager.GameState.ShopState.SubscriptionState;
 

@@ -11,5 +11,6 @@ public sealed class TimedSubscriptionBuffAsset : SpeedBuffAsset
     /// <summary>Multiplies the batches in which land and buildings are paid for.</summary>
     public int SpendResourceCountMultiplier = 1;
 
-    public override Buff InitializeBuffWithEndTime(IBuffTarget target, long endTime) => new TimedSubscriptionBuff(this, target, endTime);
+    public override Buff InitializeBuffWithEndTime(IBuffTarget target, long endTime) =>
+        new TimedSubscriptionBuff(this, target, endTime);
 }

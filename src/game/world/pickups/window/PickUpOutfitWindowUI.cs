@@ -156,7 +156,8 @@ public sealed class PickUpOutfitWindowUI : ModalWindow<PickUpOutfitWindowUI>
         if (gift is null)
             return;
 
-        _getResourceCount.Value = _getResourceCountPrefix + GetResourceCountUtils.GetResourceCount(gift.GetResourceCountDatas);
+        _getResourceCount.Value =
+            _getResourceCountPrefix + GetResourceCountUtils.GetResourceCount(gift.GetResourceCountDatas);
         _getResourceItemIcon.Sprite = gift.itemForPickUp.icon2d;
     }
 

@@ -1,0 +1,15 @@
+using Saltmeadow.Game.Inv;
+
+namespace Saltmeadow.Game;
+
+/// <summary>Someone who can be hired to follow the player.</summary>
+public abstract class AllyAsset : Asset
+{
+    /// <summary>Its name everywhere, also in the saved game.</summary>
+    public string Id = null!;
+    public bool BuyForViewingAds;
+    public ItemInstance? CostHiring;
+    public Template? Prefab;
+}
+
+public sealed class AllyPetAsset : AllyAsset;
