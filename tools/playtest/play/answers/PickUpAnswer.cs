@@ -1,10 +1,22 @@
+using Saltmeadow.Game.Common.Ads;
 using Saltmeadow.Game.UI;
 
 namespace Saltmeadow.Playtest;
 
-/// <summary>Takes what is free, and refuses what costs a video.</summary>
+/// <summary>Takes what is free. Of the offers that cost a video it takes only the first: the game must not need them.</summary>
 internal sealed class PickUpAnswer : WindowAnswer<PickUpOutfitWindowUI>
 {
-    protected override void Answer(Bot bot, PickUpOutfitWindowUI window) =>
+    private bool _hasWatched;
+
+    protected override void Answer(Bot bot, PickUpOutfitWindowUI window)
+    {
+        if (window.VideoButton.IsRunning && !_hasWatched && AdsRewardedLogic.IsRewardedVideoReady)
+        {
+            _hasWatched = true;
+            bot.Tap(window.VideoButton);
+            bot.WatchVideo();
+            bot.WaitUntil(() => window.GetButton.IsRunning, what: "the video's prize");
+        }
         bot.Tap(window.GetButton.IsRunning ? window.GetButton : window.RefuseButton);
+    }
 }

@@ -14,7 +14,7 @@ internal sealed class OutfitErrands : IErrands
                 : $"it lies out of reach at {Bot.Describe(item.Entity.Position)}",
         };
 
-    private static void Fetch(Bot bot, AbstractPickUpItem item)
+    public static void Fetch(Bot bot, AbstractPickUpItem item)
     {
         bot.WalkTo(item.Entity.Position, until: () => !item.IsAlive());
         bot.WaitUntil(() => !item.IsAlive(), what: "it to be picked up");
