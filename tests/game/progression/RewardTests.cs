@@ -33,8 +33,14 @@ public sealed class RewardTests : GameTest
         Give("gift/blue-shirt");
         Game.RestartToMap();
 
-        Assert.Equal((false, true), (Player.Find("Body/Head/StrawHat")!.IsActive, Player.Find("Body/Head/CaptainHat")!.IsActive));
-        Assert.Equal(Game.Content.Get<PlayerColorAsset>("Blue").ColorForUI, Player.Find("Body")!.Require<MeshRenderer>().Paint);
+        Assert.Equal(
+            (false, true),
+            (Player.Find("Body/Head/StrawHat")!.IsActive, Player.Find("Body/Head/CaptainHat")!.IsActive)
+        );
+        Assert.Equal(
+            Game.Content.Get<PlayerColorAsset>("Blue").ColorForUI,
+            Player.Find("Body")!.Require<MeshRenderer>().Paint
+        );
     }
 
     [Theory]

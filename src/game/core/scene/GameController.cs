@@ -96,6 +96,7 @@ public sealed class GameController : Singleton<GameController>
         Player.Load();
         EventsController.OnEveryOneSecond += CatchUpWithStore;
         ReportFirstStart();
+        CompensationUI.ActivateIfPossible();
         ShowResourceCounters();
     }
 }

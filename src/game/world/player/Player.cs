@@ -30,6 +30,9 @@ public sealed partial class Player : Component, ICollector, IBuffTarget
     [Designer]
     private ReturnToFloorController _returnToFloorController = null!;
 
+    [Designer]
+    private PlayerSkinController? _playerSkinController;
+
     private PlayerState _playerState = null!;
     private Animator _animator = null!;
     private PlayerMove _playerMove = null!;
@@ -70,6 +73,7 @@ public sealed partial class Player : Component, ICollector, IBuffTarget
             Entity.Position = _playerState.Position;
         PlayerToolController.Init();
         BuffHandler.Init(this, _playerState.BuffsState);
+        _playerSkinController?.Init(PlayerToolController);
     }
 
     public void Load()

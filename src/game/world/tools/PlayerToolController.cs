@@ -101,6 +101,13 @@ public sealed class PlayerToolController : Component
             _ => false,
         };
 
+    public void ChangeSkinsTools(PlayerSkinData newSkinData)
+    {
+        _allToolHandlers.ForEach(handler => handler.SetSkin(newSkinData.SkinOf(handler.Kind)));
+        if (CanShowCurrentTool())
+            _currentToolHandler?.ShowCurrentTool();
+    }
+
     public void HideAllTools() => _allToolHandlers.ForEach(static handler => handler.HideAll());
 
     public void SetCurrentToolHandler(ToolHandler handler) => _currentToolHandler = handler;

@@ -5,7 +5,10 @@ namespace Saltmeadow.Playtest;
 internal sealed class WheelExhibits : IWindowExhibits
 {
     public IEnumerable<Exhibit> Of(HeadlessGame game) =>
-        [new(nameof(FortuneWheelUI), () => InventoryManager.AddToItem("Ticket", 3)), new("wheel-prize", () => Win(game))];
+        [
+            new(nameof(FortuneWheelUI), () => InventoryManager.AddToItem("Ticket", 3)),
+            new("wheel-prize", () => Win(game)),
+        ];
 
     private static void Win(HeadlessGame game)
     {

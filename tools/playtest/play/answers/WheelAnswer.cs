@@ -8,6 +8,8 @@ internal sealed class WheelAnswer : WindowAnswer<FortuneWheelUI>
         bot.WaitUntil(() => !window.IsSpinning, what: "the wheel to stop");
         List<Button> buttons = window.Entity.GetAllInChildren<Button>();
         string[] wishes = ["Lovely", "Spin", "Last", "Close"];
-        bot.Tap(wishes.Select(name => buttons.Find(button => button.Name == name)).First(button => button is not null)!);
+        bot.Tap(
+            wishes.Select(name => buttons.Find(button => button.Name == name)).First(button => button is not null)!
+        );
     }
 }

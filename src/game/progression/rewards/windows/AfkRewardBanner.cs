@@ -8,32 +8,65 @@ namespace Saltmeadow.Game;
 [Prefab(nameof(AfkRewardBanner))]
 public sealed class AfkRewardBanner : ModalWindow<AfkRewardBanner>
 {
-private const string PlacementName = "Afk_reward_banner";
+    private const string PlacementName = "Afk_reward_banner";
 
-[Designer]
-private Template _rewardItemCellPrefab = null!;
-[Designer]
-private Entity _holderRewardItemCells = null!;
-[Designer]
-private ToolTip _adsNotReady = null!;
-[Designer]
-private Button _watchRewardBtn = null!;
-[Designer]
-private Button _noThanksBtn = null!;
+    [Designer]
+    private Template _rewardItemCellPrefab = null!;
 
-public static float OfflineTimeSeconds => Statistics.LastAfkRewardBannerTime == 0 ? 0f : TimeManager.Timestamp - Statistics.LastAfkRewardBannerTime;
+    [Designer]
+    private Entity _holderRewardItemCells = null!;
 
-private static StatisticState Statistics => AssetsManager.GameState.StatisticState;
+    [Designer]
+    private ToolTip _adsNotReady = null!;
 
-public static void ActivateIfPossible() { if (OfflineTimeSeconds > AssetsManager.Settings.MinAfkTimeInSecondsForReward) Show(); }
+    [Designer]
+    private Button _watchRewardBtn = null!;
 
-public static void Show() => Activate();
+    [Designer]
+    private Button _noThanksBtn = null!;
 
-public void WatchRewarded() { if (AdsRewardedLogic.IsRewardedVideoReady) AdsController.AdsRewardedLogic.ActivateWithRewardedVideo(Entity, OnVideoEnded, PlacementName, "", 0); else _adsNotReady.Show(); }
+    public static float OfflineTimeSeconds =>
+        Statistics.LastAfkRewardBannerTime == 0 ? 0f : TimeManager.Timestamp - Statistics.LastAfkRewardBannerTime;
 
-public void TakeReward() { foreach (ItemInstance item in AssetsManager.Settings.AfkRewardItems) GameController.Instance.Player.PickUpItem(new(item.itemAsset, item.quantity)); CloseModalWindow(); }
+    private static StatisticState Statistics => AssetsManager.GameState.StatisticState;
 
-protected override void OnFirstFrame() { Statistics.LastAfkRewardBannerTime = 0; Register(alone: false); _watchRewardBtn.Clicked += WatchRewarded; _noThanksBtn.Clicked += CloseModalWindow; foreach (ItemInstance item in AssetsManager.Settings.AfkRewardItems) _rewardItemCellPrefab.Spawn<RewardItemCell>(_holderRewardItemCells).Init(item); ProxyAnalytics.RewardedVideoOffered(PlacementName, "", 0); }
+    public static void ActivateIfPossible()
+    {
+        if (OfflineTimeSeconds > AssetsManager.Settings.MinAfkTimeInSecondsForReward)
+            Show();
+    }
 
-private void OnVideoEnded(bool isEarned) { if (isEarned) TakeReward(); }
+    public static void Show() => Activate();
+
+    public void WatchRewarded()
+    {
+        if (AdsRewardedLogic.IsRewardedVideoReady)
+            AdsController.AdsRewardedLogic.ActivateWithRewardedVideo(Entity, OnVideoEnded, PlacementName, "", 0);
+        else
+            _adsNotReady.Show();
+    }
+
+    public void TakeReward()
+    {
+        foreach (ItemInstance item in AssetsManager.Settings.AfkRewardItems)
+            GameController.Instance.Player.PickUpItem(new(item.itemAsset, item.quantity));
+        CloseModalWindow();
+    }
+
+    protected override void OnFirstFrame()
+    {
+        Statistics.LastAfkRewardBannerTime = 0;
+        Register(alone: false);
+        _watchRewardBtn.Clicked += WatchRewarded;
+        _noThanksBtn.Clicked += CloseModalWindow;
+        foreach (ItemInstance item in AssetsManager.Settings.AfkRewardItems)
+            _rewardItemCellPrefab.Spawn<RewardItemCell>(_holderRewardItemCells).Init(item);
+        ProxyAnalytics.RewardedVideoOffered(PlacementName, "", 0);
+    }
+
+    private void OnVideoEnded(bool isEarned)
+    {
+        if (isEarned)
+            TakeReward();
+    }
 }

@@ -6,14 +6,27 @@ namespace Saltmeadow.Game;
 [Prefab(nameof(CompensationUI))]
 public sealed class CompensationUI : ModalWindow<CompensationUI>
 {
-[Designer]
-public Button GetCompensationBtn { get; private set; } = null!;
+    [Designer]
+    public Button GetCompensationBtn { get; private set; } = null!;
 
-public static void ActivateIfPossible() { if (SaveUpdater.IsNeedCompensation) Show(); }
+    public static void ActivateIfPossible()
+    {
+        if (SaveUpdater.IsNeedCompensation)
+            Show();
+    }
 
-public static void Show() => Activate();
+    public static void Show() => Activate();
 
-public void TakeReward() { RewardManager.TryGiveReward(AssetsManager.Settings.CompensationItemsForOldSave); SaveUpdater.IsNeedCompensation = false; CloseModalWindow(); }
+    public void TakeReward()
+    {
+        RewardManager.TryGiveReward(AssetsManager.Settings.CompensationItemsForOldSave);
+        SaveUpdater.IsNeedCompensation = false;
+        CloseModalWindow();
+    }
 
-protected override void OnFirstFrame() { Register(alone: false); GetCompensationBtn.Clicked += TakeReward; }
+    protected override void OnFirstFrame()
+    {
+        Register(alone: false);
+        GetCompensationBtn.Clicked += TakeReward;
+    }
 }

@@ -6,10 +6,19 @@ namespace Saltmeadow.Game;
 [Prefab(nameof(RateUsDialog))]
 public sealed class RateUsDialog : ModalWindow<RateUsDialog>
 {
-[Designer]
-private List<Button> _stars = [];
+    [Designer]
+    private List<Button> _stars = [];
 
-protected override void OnFirstFrame() { Register(alone: false); foreach ((int index, Button star) in _stars.Index()) star.Clicked += () => Rate(index + 1); }
+    protected override void OnFirstFrame()
+    {
+        Register(alone: false);
+        foreach ((int index, Button star) in _stars.Index())
+            star.Clicked += () => Rate(index + 1);
+    }
 
-private void Rate(int stars) { Log.Info($"The player gave {stars} of {_stars.Count} stars"); CloseModalWindow(); }
+    private void Rate(int stars)
+    {
+        Log.Info($"The player gave {stars} of {_stars.Count} stars");
+        CloseModalWindow();
+    }
 }
