@@ -165,6 +165,8 @@ public abstract partial class Building<T> : Component, IBuilding, IBuildingWithO
         ProxyAnalytics.BuildingFinished(BuildingData.BuildingName);
         State.AddCounterBuildComplete(1);
         LevelUpManager.GiveExp(BuildingData.ExpForBuildComplete);
+        if (BuildingData.GivePointsProgressMapForFinishBuilding)
+            ProgressMapManager.GivePointForBuildBuilding();
         SequenceEventsController.Instance.SendEvent(BuildComplete.Create(Entity, BuildingData));
         State.AddCounterBuildUpgrade(1);
         SequenceEventsController.Instance.SendEvent(BuildUpgrade.Create(Entity, BuildingData));

@@ -44,6 +44,7 @@ public static class MapSwitchManager
             return;
 
         Log.Info($"Loading the map {sceneName}");
+        CloseHub<WaypointMarkersController>();
         CloseHub<EventsController>();
         CloseHub<SequenceEventsController>();
         MapStateManager.Preload(sceneName);

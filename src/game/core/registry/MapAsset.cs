@@ -11,6 +11,7 @@ public sealed class MapAsset : Asset
     public bool NeedReset;
     public int ResetTime;
     public MapItemAssetDB? MapItemAssetDB;
+    public ProgressMapAsset? ProgressMapAsset;
     public List<ConditionData> UnlockMapConditions = [];
     public Sprite? ShipCellBackground;
 }

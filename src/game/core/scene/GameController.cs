@@ -16,6 +16,9 @@ public sealed class GameController : Singleton<GameController>
     [Designer]
     private AudioController? _audioController;
 
+    [Designer]
+    private WaypointController? _waypointController;
+
     public static GameFactory GameFactory { get; } = new();
 
     [Designer]
@@ -56,6 +59,7 @@ public sealed class GameController : Singleton<GameController>
         PlaceBuildingsController?.Init();
         OfflineFarmResourcesManager.SetLoadedMap(MapSwitchManager.MapSwitchName);
         _audioController?.Init();
+        _waypointController?.Init();
     }
 
     protected override void OnFirstFrame() => Load();

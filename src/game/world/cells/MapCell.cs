@@ -73,6 +73,7 @@ public sealed class MapCell : Component, IWaypointHolder
         RecordBuilt();
 
         LevelUpManager.GiveExp(MapCellData.ExpForBuildComplete);
+        ProgressMapManager.GivePointForBuildMapCell();
         ProxyAnalytics.BuildingFinished(Entity.Name);
         SequenceEventsController.Instance.SendEvent(BuildComplete.Create(Entity, MapCellData));
         SequenceEventsController.Instance.SendEvent(BuildUpgrade.Create(Entity, MapCellData));

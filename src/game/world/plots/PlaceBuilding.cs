@@ -25,7 +25,7 @@ public sealed class PlaceBuilding : Component, IPlaceConstruction
     private Image? _iconBuild;
 
     [Designer]
-    private Entity? _pointingArrow;
+    private PointingArrow? _pointingArrow;
 
     /// <summary>Shown while the plot is unlocked.</summary>
     [Designer]
@@ -117,9 +117,13 @@ public sealed class PlaceBuilding : Component, IPlaceConstruction
             ShowPointingArrow();
     }
 
-    public void ShowPointingArrow() => _pointingArrow?.SetActive(true);
+    public void ShowPointingArrow()
+    {
+        _pointingArrow?.Show();
+        _pointingArrow?.ShowOnUI();
+    }
 
-    public void HidePointingArrow() => _pointingArrow?.SetActive(false);
+    public void HidePointingArrow() => _pointingArrow?.Hide();
 
     public void SetIsShowingHelpConstructionBanner(bool isShowing) => _isShowingHelpConstructionBanner = isShowing;
 

@@ -25,7 +25,7 @@ public sealed class PlaceBuildingMapCell : Component, IPlaceConstruction
     private Image _iconResource = null!;
 
     [Designer]
-    private Entity? _pointingArrow;
+    private PointingArrow? _pointingArrow;
 
     [Designer]
     private Entity _generalView = null!;
@@ -70,7 +70,7 @@ public sealed class PlaceBuildingMapCell : Component, IPlaceConstruction
             return;
         }
 
-        _pointingArrow?.SetActive(false);
+        _pointingArrow?.Hide();
         _visual.LocalScale = CanScaleVisual() ? Vector3.Zero : Vector3.One;
         if (AreConditionsMet)
         {
@@ -88,7 +88,8 @@ public sealed class PlaceBuildingMapCell : Component, IPlaceConstruction
     public void TryShowPointingArrow()
     {
         _needShowPointingArrow = true;
-        _pointingArrow?.SetActive(_isStartBuilding);
+        if (_isStartBuilding)
+            ShowPointingArrow();
     }
 
     public void ReactOnEvent(IGameEvent gameEvent)
@@ -159,8 +160,15 @@ public sealed class PlaceBuildingMapCell : Component, IPlaceConstruction
         _lockPlaceBuildingView.Hide();
         _iconResource.Sprite = NeedItemAsset?.icon2d;
         ShowRemainder();
-        _pointingArrow?.SetActive(_needShowPointingArrow);
+        if (_needShowPointingArrow)
+            ShowPointingArrow();
         Entity.SetActive(true);
+    }
+
+    private void ShowPointingArrow()
+    {
+        _pointingArrow?.Show();
+        _pointingArrow?.ShowOnUI();
     }
 
     private void ShowLockView()

@@ -1,0 +1,91 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Saltmeadow.Game;
+
+/// <summary>Keeps a marker on the edge of the screen for every target that is out of sight, turned towards it.</summary>
+[Rank(1)] // After the camera has moved.
+public sealed class WaypointMarkersController : Singleton<WaypointMarkersController>
+{
+    private readonly List<Image> _images = [];
+    private readonly List<Entity> _targets = [];
+
+    /// <summary>An image that points to the right.</summary>
+    [Designer]
+    private Template? _prefabMarker;
+
+    [Designer]
+    private Entity? _holderMarkers;
+
+    public IReadOnlyList<Entity> Targets => _targets;
+
+    /// <summary>A target added twice gets two markers.</summary>
+    public void AddTarget(Entity target) => _targets.Add(target);
+
+    public void RemoveTarget(Entity target) => _targets.Remove(target);
+
+    public void CheckNumberMarkers(int countMarkers, int countTargets)
+    {
+        for (int i = countMarkers; i < countTargets; i++)
+        {
+            if (TrySpawnMarker(out Image? image))
+                _images.Add(image);
+        }
+
+        for (int i = countMarkers - 1; i >= countTargets; i--)
+        {
+            _images[i].Entity.Destroy();
+            _images.RemoveAt(i);
+        }
+    }
+
+    public bool TrySpawnMarker([NotNullWhen(true)] out Image? image)
+    {
+        image = _prefabMarker?.Spawn<Image>(_holderMarkers ?? Entity);
+        if (image is null)
+        {
+            Log.Error("prefabMarkeris null");
+            return false;
+        }
+
+        image.Entity.LocalScale = Vector3.One;
+        return true;
+    }
+
+    protected override void OnLateUpdate()
+    {
+        CheckNumberMarkers(_images.Count, _targets.Count);
+        if (Camera.Main is not { } camera)
+            return;
+
+        for (int i = 0; i < _images.Count; i++)
+        {
+            if (_targets[i].IsAlive())
+                Place(_images[i].Entity, Project(camera, _targets[i].Position));
+            else
+                _images[i].Entity.SetActive(false);
+        }
+    }
+
+    /// <summary>What lies behind the camera is projected mirrored, so it is turned back.</summary>
+    private static Vector2 Project(Camera camera, Vector3 position)
+    {
+        Vector3 seen = camera.WorldToScreen(position);
+        return seen.Z < 0f ? -seen.AsVector2() : seen.AsVector2();
+    }
+
+    private static void Place(Entity marker, Vector2 point)
+    {
+        UiRect rect = marker.Require<UiRect>();
+        Vector2 min = rect.SizeDelta * (Ui.Scale / 2f);
+        Vector2 max = App.ScreenSize - min;
+        bool isInSight = point.X > min.X && point.X < max.X && point.Y > min.Y && point.Y < max.Y;
+        marker.SetActive(!isInSight);
+        if (isInSight)
+            return;
+
+        var onEdge = Vector2.Clamp(point, min, max);
+        Vector2 towards = point - onEdge;
+        rect.ScreenPosition = onEdge;
+        marker.LocalRotation = Quaternion.Euler(0f, 0f, float.RadiansToDegrees(MathF.Atan2(towards.Y, towards.X)));
+    }
+}
