@@ -71,7 +71,8 @@ public sealed class ProgressMapUI : Component
         _nextPointProgress = _progressMapAsset.Datas.ElementAtOrDefault(_lastReachedPointIndex + 1);
 
     public bool IsCheckPointComplete() =>
-        _nextPointProgress is { } next && InventoryManager.HasEnough(_progressMapAsset.ItemForProgressMap.id, next.Cost);
+        _nextPointProgress is { } next
+        && InventoryManager.HasEnough(_progressMapAsset.ItemForProgressMap.id, next.Cost);
 
     protected override void OnCreate()
     {
