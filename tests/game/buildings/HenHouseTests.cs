@@ -2,6 +2,7 @@ using Saltmeadow.Game;
 using Saltmeadow.Game.Buildings.UI;
 using Saltmeadow.Game.Controllers;
 using Saltmeadow.Game.Inv;
+using Saltmeadow.Game.UI;
 
 namespace Saltmeadow.Tests;
 
@@ -108,6 +109,23 @@ public sealed class HenHouseTests : GameTest
             Assert.True(walked > 0.5f);
         }
         Assert.Equal(2, AnimalAI.ChooseAction(0f, 0f, 0f));
+    }
+
+    [Fact]
+    public void Corn_from_the_hens_fills_their_trough_and_doubles_the_laying_for_free_until_it_runs_out()
+    {
+        ScriptableBuff corn = Game.Content.Get<ScriptableBuff>("Lucky Corn");
+        new SpawnBonusItemLogic().Spawn(corn, GameController.Instance.Player.WorldPosition, Home);
+        Game.Wait(2.5f);
+        Game.Tap(PickUpOutfitWindowUI.Instance.GetButton);
+        Game.RestartToMap();
+        double before = Eggs;
+        Game.Wait(12.5f);
+        Assert.Equal((12, 3), (Hay, Eggs - before));
+
+        Game.Clock.Advance(TimeSpan.FromMinutes(1));
+        Game.Wait(9f);
+        Assert.Equal(11, Hay);
     }
 
     private void StandAt(Vector3 point)
