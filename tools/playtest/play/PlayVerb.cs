@@ -77,7 +77,7 @@ internal static class PlayVerb
                 Level = LevelUpManager.CurrentLevel,
                 BuildingsLeft = isOnMap ? Progress.BuildingsLeft : (int?)null,
                 CellsLeft = isOnMap ? Progress.CellsLeft : (int?)null,
-                Progress.QuestsLeft,
+                QuestsLeft = isOnMap ? Progress.QuestsLeft : (int?)null,
                 errors,
             }
         );

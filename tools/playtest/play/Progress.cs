@@ -7,7 +7,7 @@ internal static class Progress
 {
     public static int CellsLeft => MapController.Instance.GetMapCells().Count(cell => !cell.IsBuild);
     public static int BuildingsLeft => BuildingErrands.Unbuilt.Count();
-    public static int QuestsLeft => AssetsManager.GameState.GeneralQuestState.ActiveQuestStates.Count;
+    public static int QuestsLeft => QuestErrands.Unclaimed.Count();
 
     /// <summary>Reads a goal of <c>--until</c> as a test of the errand just done; none when it makes no sense.</summary>
     public static Func<Bot, Errand, bool>? ParseGoal(string goal) =>

@@ -39,6 +39,9 @@ public sealed partial class AssetsManager : Singleton<AssetsManager>
     private MapAssetDB _mapAssetDB = null!;
 
     [Designer]
+    private GeneralQuestAssetDB? _generalQuestAssetDB = null;
+
+    [Designer]
     private PlayerSkinAssetDB _playerSkinAssetDB = null!;
 
     [Designer]
@@ -56,6 +59,7 @@ public sealed partial class AssetsManager : Singleton<AssetsManager>
     public static List<ScriptableOutfit> Outfits => Instance._scriptableOutfitDB.Outfits;
     public static BuffAssetDB BuffAssetDB => Instance._buffAssetDB;
     public static SubscriptionAsset? SubscriptionAsset => Instance._subscriptionAsset;
+    public static GeneralQuestAssetDB? GeneralQuestAssetDB => Instance._generalQuestAssetDB;
     public static Settings Settings => Instance._settings;
     public static VisualSettings VisualSettings => Instance._visualSettings;
     public static MapAssetDB MapAssetDB => Instance._mapAssetDB;

@@ -46,6 +46,7 @@ public sealed class GameController : Singleton<GameController>
 
     protected override void OnCreate()
     {
+        QuestController.Activate();
         // The buffs that fed these sums are about to be restored and counted again.
         ItemsSalesManager.Clear();
         UpgradeMiningWorkerManager.Clear();
