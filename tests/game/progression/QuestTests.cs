@@ -8,7 +8,8 @@ public sealed class QuestTests : GameTest
     private static Button QuestButton => Scenes.Find<QuestButtonUI>()!.Button;
     private static bool HasDot => QuestButton.Entity.Find("Badge")!.IsActive;
     private static string[] Available => [.. QuestController.AvailableQuests.Select(quest => quest.questAsset.Name)];
-    private static GeneralQuestState Saved => AssetsManager.GameState.MapSwitchState.MapsState.MapStates["Home"].GeneralQuestState;
+    private static GeneralQuestState Saved =>
+        AssetsManager.GameState.MapSwitchState.MapsState.MapStates["Home"].GeneralQuestState;
 
     [Fact]
     public void A_quest_counts_across_a_restart_moves_to_the_front_and_pays_once()
@@ -29,7 +30,11 @@ public sealed class QuestTests : GameTest
         double gold = InventoryManager.GetItemCount("Gold");
         Game.Tap(QuestButton);
         Game.Wait(0.5f);
-        Game.Tap(QuestUI.Instance.Entity.GetAllInChildren<Button>().Single(button => button is { Name: "Claim", IsRunning: true }));
+        Game.Tap(
+            QuestUI
+                .Instance.Entity.GetAllInChildren<Button>()
+                .Single(button => button is { Name: "Claim", IsRunning: true })
+        );
         Assert.Equal(gold + 5, InventoryManager.GetItemCount("Gold"));
         Assert.False(HasDot);
 
@@ -51,9 +56,17 @@ public sealed class QuestTests : GameTest
             (Counted(TypeQuestCondition.HireSpecificPet, task => task.petAsset = new() { Id = "Dog" }), 1),
             (Counted(TypeQuestCondition.HireSpecificPet), 0),
             (Counted(TypeQuestCondition.CollectItem, task => task.itemAsset = App.Content.Get<ItemAsset>("Hay")), 4),
-            (Counted(TypeQuestCondition.ApplyDecorationBuilding, task => (task.buildingAsset, task.decorationId) = (hall, "festival")), 1),
+            (
+                Counted(
+                    TypeQuestCondition.ApplyDecorationBuilding,
+                    task => (task.buildingAsset, task.decorationId) = (hall, "festival")
+                ),
+                1
+            ),
         ];
-        Quest quest = Offer([.. cases.Select(row => new QuestConditionHolderData { QuestConditionForCompleting = row.Condition })]);
+        Quest quest = Offer([
+            .. cases.Select(row => new QuestConditionHolderData { QuestConditionForCompleting = row.Condition }),
+        ]);
 
         EventsController.HandleAdsViewed();
         for (int i = 0; i < 3; i++)
@@ -75,7 +88,9 @@ public sealed class QuestTests : GameTest
     [Fact]
     public void A_task_with_no_event_of_its_own_is_read_on_any_game_event()
     {
-        Quest quest = Offer([new() { ConditionForCompleting = { typeCondition = TypeCondition.PlayerPaid, PlayerPaid = true } }]);
+        Quest quest = Offer([
+            new() { ConditionForCompleting = { typeCondition = TypeCondition.PlayerPaid, PlayerPaid = true } },
+        ]);
         AssetsManager.GameState.StatisticState.IsWasPurchases = true;
         Assert.False(quest.IsComplete);
 
@@ -113,7 +128,11 @@ public sealed class QuestTests : GameTest
     private static void Open(string cell) =>
         MapController.Instance.GetMapCells().Single(candidate => candidate.Name == cell).FinishConstruction(0f);
 
-    private static QuestConditionData Counted(TypeQuestCondition kind, Action<QuestConditionData>? narrow = null, int quantity = 10)
+    private static QuestConditionData Counted(
+        TypeQuestCondition kind,
+        Action<QuestConditionData>? narrow = null,
+        int quantity = 10
+    )
     {
         QuestConditionData condition = new() { typeQuestCondition = kind, Quantity = quantity };
         narrow?.Invoke(condition);

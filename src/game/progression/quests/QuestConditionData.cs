@@ -39,7 +39,9 @@ public sealed class QuestConditionData : IQuestCondition
         {
             TypeQuestCondition.CollectItem => itemAsset is not null && itemAsset.id == itemId,
             TypeQuestCondition.HireSpecificPet => petAsset is not null && petAsset.Id == itemId,
-            TypeQuestCondition.ApplyDecorationBuilding => buildingAsset is not null && buildingAsset.Id == building?.Id && decorationId == itemId,
+            TypeQuestCondition.ApplyDecorationBuilding => buildingAsset is not null
+                && buildingAsset.Id == building?.Id
+                && decorationId == itemId,
             _ => true,
         };
 }

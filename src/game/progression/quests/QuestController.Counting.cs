@@ -75,7 +75,13 @@ public sealed partial class QuestController
     private void CountOne(TypeQuestCondition kind, string? itemId = null, BuildingAsset? buildingAsset = null) =>
         UpdateQuestTaskByType(TypeCondition.None, kind, 1, itemId, buildingAsset);
 
-    private void UpdateQuestTaskByType(TypeCondition typeCondition, TypeQuestCondition typeQuestCondition, double value, string? itemId = null, BuildingAsset? buildingAsset = null)
+    private void UpdateQuestTaskByType(
+        TypeCondition typeCondition,
+        TypeQuestCondition typeQuestCondition,
+        double value,
+        string? itemId = null,
+        BuildingAsset? buildingAsset = null
+    )
     {
         if (GetQuestTaskByType(typeCondition, typeQuestCondition, itemId, buildingAsset) is not { } tasks)
             return;
@@ -85,7 +91,12 @@ public sealed partial class QuestController
     }
 
     /// <summary>None rather than an empty list, so that the stream of inventory changes allocates nothing.</summary>
-    private List<QuestTask>? GetQuestTaskByType(TypeCondition typeCondition, TypeQuestCondition typeQuestCondition, string? itemId, BuildingAsset? buildingAsset)
+    private List<QuestTask>? GetQuestTaskByType(
+        TypeCondition typeCondition,
+        TypeQuestCondition typeQuestCondition,
+        string? itemId,
+        BuildingAsset? buildingAsset
+    )
     {
         List<QuestTask>? tasks = null;
         foreach (Quest quest in _availableQuests)
@@ -96,7 +107,8 @@ public sealed partial class QuestController
                 QuestConditionHolderData data = task.ConditionData;
                 bool isMeant = data.IsWorldTask
                     ? data.ConditionForCompleting.typeCondition == typeCondition
-                    : data.IsCountedTask && data.QuestConditionForCompleting.Counts(typeQuestCondition, itemId, buildingAsset);
+                    : data.IsCountedTask
+                        && data.QuestConditionForCompleting.Counts(typeQuestCondition, itemId, buildingAsset);
                 if (isMeant)
                     (tasks ??= []).Add(task);
             }

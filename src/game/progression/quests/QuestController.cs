@@ -47,7 +47,9 @@ public sealed partial class QuestController : Singleton<QuestController>
     protected override void OnCreate()
     {
         string map = MapSwitchManager.MapSwitchName;
-        _generalQuestState = AssetsManager.GameState.MapSwitchState.MapsState.TryGetMapStateOrCreateNew(map, out _).GeneralQuestState;
+        _generalQuestState = AssetsManager
+            .GameState.MapSwitchState.MapsState.TryGetMapStateOrCreateNew(map, out _)
+            .GeneralQuestState;
         if (AssetsManager.GeneralQuestAssetDB?.TryGetQuestAssetDB(map, out QuestAssetDB? quests) is not true)
         {
             Log.Error("Not Found QuestAssetDB with MapName " + map);
@@ -105,7 +107,9 @@ public sealed partial class QuestController : Singleton<QuestController>
         int before = _availableQuests.Count;
         foreach (QuestAsset asset in _questAssetDB.QuestAssets)
         {
-            bool isLocked = !_generalQuestState.CompletedQuests.ContainsKey(asset.Id) && !_generalQuestState.ActiveQuestStates.ContainsKey(asset.Id);
+            bool isLocked =
+                !_generalQuestState.CompletedQuests.ContainsKey(asset.Id)
+                && !_generalQuestState.ActiveQuestStates.ContainsKey(asset.Id);
             if (isLocked && asset.CheckUnlock())
                 AddNewAvailableQuest(asset);
         }

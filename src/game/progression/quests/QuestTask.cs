@@ -33,7 +33,10 @@ public sealed class QuestTask(QuestConditionHolderData conditionData, QuestTaskS
             return conditionData.ConditionForCompleting.GetCurrentProgress();
 
         QuestConditionData counted = conditionData.QuestConditionForCompleting;
-        bool mayWearItAlready = counted.typeQuestCondition == TypeQuestCondition.ApplyDecorationBuilding && value == 0 && questTaskState.Counter == 0;
+        bool mayWearItAlready =
+            counted.typeQuestCondition == TypeQuestCondition.ApplyDecorationBuilding
+            && value == 0
+            && questTaskState.Counter == 0;
         return mayWearItAlready ? counted.GetCurrentProgress() : questTaskState.Counter + value;
     }
 }

@@ -23,7 +23,12 @@ internal sealed class QuestErrands : IErrands
         if (QuestController.AvailableQuests.Find(quest => quest.questAsset == asset) is not { } quest)
             return claim with { Obstacle = Progress.Unmet(asset.ConditionsForUnlock) ?? "it has not unlocked" };
         if (quest.IsComplete)
-            return claim with { Obstacle = Scenes.Find<QuestButtonUI>() is { Button.IsRunning: true } ? null : "the quest button is hidden" };
+            return claim with
+            {
+                Obstacle = Scenes.Find<QuestButtonUI>() is { Button.IsRunning: true }
+                    ? null
+                    : "the quest button is hidden",
+            };
 
         QuestTask task = quest.GetQuestTask(quest.questState.questTaskStates.FindIndex(state => !state.IsDone));
         if (task.ConditionData.QuestConditionForCompleting is not { itemAsset: { } item, Quantity: var wanted })

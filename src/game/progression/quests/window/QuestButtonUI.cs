@@ -34,7 +34,8 @@ public sealed class QuestButtonUI : Component
         Show(CanShowButton());
     }
 
-    public void UpdateNotification() => _notification.SetActive(QuestController.AvailableQuests is [{ IsComplete: true }, ..]);
+    public void UpdateNotification() =>
+        _notification.SetActive(QuestController.AvailableQuests is [{ IsComplete: true }, ..]);
 
     public bool CanShowButton() => _canShow && QuestController.AvailableQuests.Count > 0;
 

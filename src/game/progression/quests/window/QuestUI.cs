@@ -49,7 +49,11 @@ public sealed class QuestUI : ModalWindow<QuestUI>
             foreach (ItemInstance reward in quest.questAsset.Rewards)
             {
                 InventoryManager.AddToItem(reward.itemAsset.id, reward.quantity);
-                ShowChangeResourceController.Instance.ShowFlightResourceToCounterUI(reward.itemAsset, start, reward.quantity);
+                ShowChangeResourceController.Instance.ShowFlightResourceToCounterUI(
+                    reward.itemAsset,
+                    start,
+                    reward.quantity
+                );
             }
             AudioController.Instance.PlaySoundQuestClaim();
         }
