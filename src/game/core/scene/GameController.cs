@@ -14,6 +14,9 @@ public sealed class GameController : Singleton<GameController>
     private MapController _mapController = null!;
 
     [Designer]
+    private TutorialController? _tutorialController;
+
+    [Designer]
     private AudioController? _audioController;
 
     [Designer]
@@ -47,6 +50,8 @@ public sealed class GameController : Singleton<GameController>
     protected override void OnCreate()
     {
         QuestController.Activate();
+        TutorialEventController.Activate();
+
         // The buffs that fed these sums are about to be restored and counted again.
         ItemsSalesManager.Clear();
         UpgradeMiningWorkerManager.Clear();
@@ -59,6 +64,7 @@ public sealed class GameController : Singleton<GameController>
         Player.Init();
         PlaceBuildingsController?.Init();
         OfflineFarmResourcesManager.SetLoadedMap(MapSwitchManager.MapSwitchName);
+        _tutorialController?.Init();
         _audioController?.Init();
         _waypointController?.Init();
     }

@@ -199,6 +199,7 @@ public class AbstractPickUpItem : Component
     {
         ApplyEffect(_collector!);
         UpdateState(isCollected: true, Entity.Position);
+        TutorialEventController.NotifyOnTutorialEvent();
         if (ItemData is ScriptableOutfit)
             AudioController.Instance.PlaySoundPickUpOutfitOrBuff();
         Entity.Destroy();

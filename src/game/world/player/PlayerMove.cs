@@ -23,6 +23,7 @@ public sealed class PlayerMove : Component
     private float _currentSpeed;
     private float _turnSmoothVelocity;
     private bool _canMove = true;
+    private bool _isHideTutorialMove;
 
     /// <summary>Units a second at full deflection; the base of every change in percent.</summary>
     [Designer]
@@ -79,7 +80,17 @@ public sealed class PlayerMove : Component
         }
         _controller.Move(step);
         if (isSteered && !IsMoving)
-            SetMoving(true);
+            StartRunning();
+    }
+
+    private void StartRunning()
+    {
+        SetMoving(true);
+        if (_isHideTutorialMove)
+            return;
+
+        _isHideTutorialMove = true;
+        ShowTutorialUI.Instance.HideTutorialFinger();
     }
 
     /// <summary>Each axis is refused by itself, so that the character slides along the coast.</summary>

@@ -1,0 +1,8 @@
+namespace Saltmeadow.Game;
+
+public enum TutorialConditionType
+{
+    None,
+    HasItemCount,
+    OpenMarketUI,
+}

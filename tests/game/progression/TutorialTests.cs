@@ -1,0 +1,117 @@
+using System.Text.Json.Nodes;
+using Saltmeadow.Game;
+using Saltmeadow.Game.Common.Analytics.Providers;
+using Saltmeadow.Game.Inv;
+using Saltmeadow.Game.UI;
+
+namespace Saltmeadow.Tests;
+
+public sealed class TutorialTests : GameTest
+{
+    private static Player Player => GameController.Instance.Player;
+    private static List<string> Completed => AssetsManager.GameState.TutorialState.CompletedTutorialSequenceNames;
+    private static string? Arrow => Scenes.FindAll<TutorialWaypointArrow>().SingleOrDefault()?.Name;
+    private static Entity Page => UITutorialWindow.Instance.Entity;
+
+    [Fact]
+    public void A_newcomer_is_led_from_the_axe_to_the_first_page_and_is_held_until_it_is_closed()
+    {
+        Entity hint = ShowTutorialUI.Instance.Entity.Find("Hint")!;
+        Assert.Equal(("ToAxe", true), (Arrow, hint.IsActive));
+        Assert.True(CanSteer());
+        Assert.False(hint.IsActive);
+
+        TakeTheAxe();
+        Assert.Equal("ToBirch", Arrow);
+        InventoryManager.AddToItem("Wood", 9);
+        Assert.Equal("ToNextBirch", Arrow);
+        InventoryManager.AddToItem("Wood", 1);
+        Assert.Equal((null, false), (Arrow, CanSteer()));
+
+        ClosePage();
+        Assert.True(CanSteer());
+        Assert.Equal(["axe", "wood", "land"], Completed);
+        Assert.Equal(["axe 0", "axe 1", "axe false", "wood 0", "wood 1", "wood false", "land 0", "land false"], Reports());
+    }
+
+    [Fact]
+    public void A_restart_begins_the_unfinished_lesson_again()
+    {
+        TakeTheAxe();
+        InventoryManager.AddToItem("Wood", 9);
+        Game.RestartToMap();
+        InventoryManager.AddToItem("Gold", 1);
+        Assert.Equal("ToNextBirch", Arrow);
+        Assert.Equal(["axe"], Completed);
+    }
+
+    [Fact]
+    public void Lessons_that_the_player_is_past_are_recorded_at_the_next_load_without_playing()
+    {
+        Scenes.FindAll<PlaceBuildingMapCell>().Single(plot => plot.ObjectUnderConstruction.Name == "Birch Grove").ForceCompleteConstruction();
+        Game.Wait(3f);
+        Assert.Equal("ToAxe", Arrow);
+
+        Game.RestartToMap();
+        Assert.Null(Arrow);
+        Assert.Equal(["axe 0", "axe 1", "axe true", "wood true", "land true"], Reports());
+    }
+
+    [Fact]
+    public void Pages_take_turns_in_one_window_which_goes_with_the_last()
+    {
+        List<string> closed = [];
+        UITutorialWindow.Init("First", null, App.Content.Get<AnimatorController>("tutorial/deliver"), () => closed.Add("First"));
+        UITutorialWindow.Init("Second", null, null, () => closed.Add("Second"));
+        Entity window = Page;
+        Assert.NotNull(window.GetInChildren<Animator>());
+
+        ClosePage();
+        Assert.Same(window, Page);
+        Assert.Contains(window.GetAllInChildren<Text>(), text => text.Value == "Second");
+        Assert.Null(window.GetInChildren<Animator>());
+
+        ClosePage();
+        Assert.False(window.IsAlive());
+        Assert.Equal(["First", "Second"], closed);
+    }
+
+    private void TakeTheAxe()
+    {
+        Player.SetPosition(Scenes.Find<AxePickUpItem>()!.Entity.Position.Flat);
+        Game.WaitUntil(() => PickUpOutfitWindowUI.IsAwake);
+        Game.Wait(1f);
+        Game.Tap(PickUpOutfitWindowUI.Instance.GetButton);
+    }
+
+    private void ClosePage()
+    {
+        Game.Wait(1f);
+        Game.Tap(Page.GetInChildren<Button>()!);
+        Game.Step(2);
+    }
+
+    private bool CanSteer()
+    {
+        Game.Input = new(default, false, Keys.S);
+        Game.Step(3);
+        bool isMoving = Player.IsMoving;
+        Game.Input = default;
+        Game.Step();
+        return isMoving;
+    }
+
+    /// <summary>Quits, and gives each report as its lesson with the step's index, or with whether its end was forced.</summary>
+    private List<string> Reports()
+    {
+        GameLoop.Quit();
+        string file = Path.Combine(Game.DataPath, FileAnalytics.FolderName, $"{nameof(AmplitudeAnalyticsProvider)}.jsonl");
+        return
+        [
+            .. File.ReadLines(file)
+                .Select(line => JsonNode.Parse(line)!["data"] as JsonObject)
+                .Where(data => data?["sequence_name"] is not null)
+                .Select(data => $"{data!["sequence_name"]} {data["step_id"] ?? data["force"]}"),
+        ];
+    }
+}
