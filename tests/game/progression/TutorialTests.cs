@@ -31,7 +31,10 @@ public sealed class TutorialTests : GameTest
         ClosePage();
         Assert.True(CanSteer());
         Assert.Equal(["axe", "wood", "land"], Completed);
-        Assert.Equal(["axe 0", "axe 1", "axe false", "wood 0", "wood 1", "wood false", "land 0", "land false"], Reports());
+        Assert.Equal(
+            ["axe 0", "axe 1", "axe false", "wood 0", "wood 1", "wood false", "land 0", "land false"],
+            Reports()
+        );
     }
 
     [Fact]
@@ -48,7 +51,10 @@ public sealed class TutorialTests : GameTest
     [Fact]
     public void Lessons_that_the_player_is_past_are_recorded_at_the_next_load_without_playing()
     {
-        Scenes.FindAll<PlaceBuildingMapCell>().Single(plot => plot.ObjectUnderConstruction.Name == "Birch Grove").ForceCompleteConstruction();
+        Scenes
+            .FindAll<PlaceBuildingMapCell>()
+            .Single(plot => plot.ObjectUnderConstruction.Name == "Birch Grove")
+            .ForceCompleteConstruction();
         Game.Wait(3f);
         Assert.Equal("ToAxe", Arrow);
 
@@ -61,7 +67,12 @@ public sealed class TutorialTests : GameTest
     public void Pages_take_turns_in_one_window_which_goes_with_the_last()
     {
         List<string> closed = [];
-        UITutorialWindow.Init("First", null, App.Content.Get<AnimatorController>("tutorial/deliver"), () => closed.Add("First"));
+        UITutorialWindow.Init(
+            "First",
+            null,
+            App.Content.Get<AnimatorController>("tutorial/deliver"),
+            () => closed.Add("First")
+        );
         UITutorialWindow.Init("Second", null, null, () => closed.Add("Second"));
         Entity window = Page;
         Assert.NotNull(window.GetInChildren<Animator>());
@@ -105,7 +116,11 @@ public sealed class TutorialTests : GameTest
     private List<string> Reports()
     {
         GameLoop.Quit();
-        string file = Path.Combine(Game.DataPath, FileAnalytics.FolderName, $"{nameof(AmplitudeAnalyticsProvider)}.jsonl");
+        string file = Path.Combine(
+            Game.DataPath,
+            FileAnalytics.FolderName,
+            $"{nameof(AmplitudeAnalyticsProvider)}.jsonl"
+        );
         return
         [
             .. File.ReadLines(file)

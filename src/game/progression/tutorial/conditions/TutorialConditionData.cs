@@ -38,7 +38,10 @@ public sealed class HasOutfitConditionData : TutorialConditionData
     // Asking makes no record: one would say that the outfit was dropped already, and lay it out at the map's origin.
     public override bool IsReady() =>
         _scriptableOutfit.NeedSaveNotPickUpItem
-        && AssetsManager.GameState.ItemOutfitsState.TryGetItemOutfitState(_scriptableOutfit.id, out ItemOutfitState? state)
+        && AssetsManager.GameState.ItemOutfitsState.TryGetItemOutfitState(
+            _scriptableOutfit.id,
+            out ItemOutfitState? state
+        )
         && state.IsCollected;
 }
 

@@ -1,7 +1,12 @@
 namespace Saltmeadow.Game;
 
 /// <summary>One page of the tutorial window.</summary>
-public sealed class ShowUITutorialData(string text, Sprite? sprite, AnimatorController? animatorController, Action? onClose)
+public sealed class ShowUITutorialData(
+    string text,
+    Sprite? sprite,
+    AnimatorController? animatorController,
+    Action? onClose
+)
 {
     public string Text { get; private set; } = text;
     public Sprite? Sprite { get; private set; } = sprite;
