@@ -47,7 +47,7 @@ public sealed class UpgradeTests : GameTest
         Game.Tap(Buy);
         Assert.True(InventoryManager.HasEnough(price));
 
-        LevelUpManager.GiveExp(2000);
+        InventoryManager.AddToItem("Level", 9);
         Game.RestartToMap();
         StepIn();
         Game.Tap(Buy);

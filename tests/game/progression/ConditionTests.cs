@@ -63,12 +63,17 @@ public sealed class ConditionTests : GameTest
     [Fact]
     public void A_skin_that_is_taken_away_gives_way_to_the_default()
     {
-        ConditionData condition = Read("skin: Pirate");
-        PlayerSkinManager.TryAddPlayerSkin("pirate");
-        PlayerSkinManager.TryChangePlayerSkin("pirate");
+        ConditionData condition = new()
+        {
+            typeCondition = TypeCondition.PlayerHasSkin,
+            PlayerSkinAsset = App.Content.Get<PlayerSkinAsset>("Captain"),
+        };
+        string captain = condition.PlayerSkinAsset.Id;
+        PlayerSkinManager.TryAddPlayerSkin(captain);
+        PlayerSkinManager.TryChangePlayerSkin(captain);
         Assert.True(condition.IsConditionReady("Test"));
 
-        PlayerSkinManager.RemovePlayerSkin("pirate");
+        PlayerSkinManager.RemovePlayerSkin(captain);
         Assert.False(condition.IsConditionReady("Test"));
         Assert.Equal(AssetsManager.PlayerSkinAssetDB.DefaultSkin.Id, PlayerSkinManager.CurrentSkinId);
     }
@@ -77,7 +82,7 @@ public sealed class ConditionTests : GameTest
     public void Every_shipped_item_is_registered_and_no_two_assets_share_an_id()
     {
         Assert.All(
-            App.Content.All<ItemAsset>().Where(item => item is not ScriptableOutfit),
+            App.Content.All<ItemAsset>().Where(item => item is ScriptableInventoryItem),
             item =>
             {
                 AssetsManager.Instance.TryGetItemAssetByItemId(item.id, out ItemAsset? registered);

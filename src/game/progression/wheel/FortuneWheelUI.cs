@@ -191,16 +191,8 @@ public sealed class FortuneWheelUI : ModalWindow<FortuneWheelUI>
 
     private void OnAdsClicked()
     {
-        if (!TakesClicks)
-            return;
-        if (!AdsRewardedLogic.IsRewardedVideoReady)
-        {
-            _toolTipAdsNotReady.Show();
-            return;
-        }
-
-        _adsBtn.Interactable = false;
-        AdsController.AdsRewardedLogic.ActivateWithRewardedVideo(Entity, OnVideoEnded, PlacementName, "", 0);
+        if (TakesClicks && RewardedVideo.TryWatch(this, _toolTipAdsNotReady, OnVideoEnded, PlacementName))
+            _adsBtn.Interactable = false;
     }
 
     private void OnVideoEnded(bool isEarned)

@@ -38,13 +38,7 @@ public sealed class AfkRewardBanner : ModalWindow<AfkRewardBanner>
 
     public static void Show() => Activate();
 
-    public void WatchRewarded()
-    {
-        if (AdsRewardedLogic.IsRewardedVideoReady)
-            AdsController.AdsRewardedLogic.ActivateWithRewardedVideo(Entity, OnVideoEnded, PlacementName, "", 0);
-        else
-            _adsNotReady.Show();
-    }
+    public void WatchRewarded() => RewardedVideo.TryWatch(this, _adsNotReady, OnVideoEnded, PlacementName);
 
     public void TakeReward()
     {
