@@ -40,7 +40,9 @@ public sealed class GuidanceTests : GameTest
             Assert.False(arrow.IsAlive());
         }
 
-        Assert.Empty(MapController.Instance.GetMapCells().Where(cell => !cell.IsBuild).Select(cell => cell.Entity.Name));
+        Assert.Empty(
+            MapController.Instance.GetMapCells().Where(cell => !cell.IsBuild).Select(cell => cell.Entity.Name)
+        );
         Assert.Null(Scenes.Find<WaypointController>());
         Assert.Equal(ProgressMapManager.CurrentAsset!.Datas.Count, MarksReached);
     }
@@ -80,7 +82,10 @@ public sealed class GuidanceTests : GameTest
         Game.Wait(0.6f);
         Assert.Equal(2, MarksReached);
 
-        InventoryManager.AddToItem(Points, ProgressMapManager.CurrentAsset.Datas[2].Cost - InventoryManager.GetItemCount(Points));
+        InventoryManager.AddToItem(
+            Points,
+            ProgressMapManager.CurrentAsset.Datas[2].Cost - InventoryManager.GetItemCount(Points)
+        );
         Game.RestartToMap();
         Assert.Equal(3, MarksReached);
     }
@@ -91,7 +96,10 @@ public sealed class GuidanceTests : GameTest
         Open("Cottage Garden");
         Assert.Null(Sight("Woodpile"));
 
-        Scenes.FindAll<PlaceBuilding>().Single(plot => plot.BuildingAsset!.Name == "Cottage").ForceCompleteConstruction();
+        Scenes
+            .FindAll<PlaceBuilding>()
+            .Single(plot => plot.BuildingAsset!.Name == "Cottage")
+            .ForceCompleteConstruction();
         Assert.Equal(Vector3.Zero, Sight("Woodpile")!.LocalScale);
         Assert.NotNull(Sight("Driftwood 1"));
         Game.Wait(1.2f);
@@ -106,11 +114,15 @@ public sealed class GuidanceTests : GameTest
     private static Entity? Sight(string name) =>
         Scenes.FindAll<ShowObjectByEvent>().Find(sight => sight.Entity.Name == name)?.Entity;
 
-    private static MapCell Cell(string name) => MapController.Instance.GetMapCells().Single(cell => cell.Entity.Name == name);
+    private static MapCell Cell(string name) =>
+        MapController.Instance.GetMapCells().Single(cell => cell.Entity.Name == name);
 
     private void Open(string name)
     {
-        Scenes.FindAll<PlaceBuildingMapCell>().Single(plot => plot.ObjectUnderConstruction.Name == name).ForceCompleteConstruction();
+        Scenes
+            .FindAll<PlaceBuildingMapCell>()
+            .Single(plot => plot.ObjectUnderConstruction.Name == name)
+            .ForceCompleteConstruction();
         Game.Wait(2f);
     }
 }
