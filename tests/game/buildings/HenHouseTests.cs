@@ -115,9 +115,14 @@ public sealed class HenHouseTests : GameTest
     public void Corn_from_the_hens_fills_their_trough_and_doubles_the_laying_for_free_until_it_runs_out()
     {
         ScriptableBuff corn = Game.Content.Get<ScriptableBuff>("Lucky Corn");
-        new SpawnBonusItemLogic().Spawn(corn, GameController.Instance.Player.WorldPosition, Home);
-        Game.Wait(2.5f);
-        Game.Tap(PickUpOutfitWindowUI.Instance.GetButton);
+        Vector3 start = GameController.Instance.Player.WorldPosition;
+        new SpawnBonusItemLogic().Spawn(corn, Home.UiChecker!.Entity.Position - Vector3.Forward * 4f, Home);
+        Game.Wait(2f);
+        StandAt(Scenes.FindAll<AbstractPickUpItem>().Single(item => item.ItemData == corn).Entity.Position.Flat);
+        Game.Tap(Scenes.Find<PickUpOutfitWindowUI>()!.GetButton);
+        Assert.True(Home.BuffHandler.IsBuffActive(corn));
+
+        StandAt(start);
         Game.RestartToMap();
         double before = Eggs;
         Game.Wait(12.5f);
