@@ -19,6 +19,7 @@ public sealed class MapSwitchTests : IDisposable
         _game = new(new(files, Stage.Assemblies));
         _game.LaunchToMap();
         AssetsManager.MapAssetDB.MapAssets.Add(_game.Content.Get<MapAsset>("reef"));
+        AssetsManager.GeneralQuestAssetDB!.QuestAssetDbs.Add(new() { MapName = "Reef" });
     }
 
     public void Dispose() => _game.Dispose();
