@@ -7,7 +7,7 @@ public sealed class MapSwitchTests : IDisposable
 {
     private const string Reef = """
         Reef: { extends: island }
-        reef: !MapAsset { sceneName: Reef, mapItemAssetDB: {}, displayName: Reef, displayDescription: Rocks, needReset: true, resetTime: 3600 }
+        reef: !MapAsset { extends: Home, sceneName: Reef, mapItemAssetDB: {}, displayName: Reef, displayDescription: Rocks, needReset: true, resetTime: 3600 }
         """;
 
     private readonly HeadlessGame _game;
