@@ -11,11 +11,7 @@ public sealed class InventoryItemFromLevelRewardAsset : RewardAsset
 
     public int GetResourceCount() => GetResourceCount(LevelUpManager.CurrentLevel);
 
-    public int GetResourceCount(int edge) =>
-        (
-            getResourceCountDatas.Find(band => band.MinLevelEdge <= edge && edge <= band.MaxLevelEdge)
-            ?? getResourceCountDatas[0]
-        ).Value;
+    public int GetResourceCount(int edge) => GetResourceCountUtils.GetResourceCount(getResourceCountDatas, edge);
 
     public override string GetRewardText() => $"{GetResourceCount()}";
 
