@@ -4,7 +4,6 @@ namespace Saltmeadow.Game;
 public sealed class AnimalAI : Component
 {
     private const float PauseAfterWalk = 0.5f;
-    private const float GroundSearchRadius = 10f;
     private const int TargetAttempts = 5;
 
     [Designer]
@@ -81,10 +80,7 @@ public sealed class AnimalAI : Component
     {
         _agent = Entity.Require<NavMeshAgent>();
         _animator = Entity.Require<Animator>();
-        if (NavMesh.SamplePosition(Entity.Position, out Vector3 ground, GroundSearchRadius))
-            _agent.Warp(ground);
-        else
-            Log.Error("No nav mesh found " + Name);
+        _agent.TryWarpToGround();
     }
 
     protected override void OnUpdate()

@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using Saltmeadow.Game.Buildings;
+using Saltmeadow.Game.Buildings.Citizen;
 using Saltmeadow.Game.Common.Analytics;
 
 namespace Saltmeadow.Game;
@@ -14,6 +15,9 @@ public abstract partial class Building<T> : Component, IBuilding, IBuildingWithO
     /// <summary>Off until the building is finished.</summary>
     [Designer]
     private List<Collider> _colliders = [];
+
+    [Designer]
+    private CitizenController? _citizenController;
 
     [Designer]
     private AudioSource? _audioLoop;
@@ -72,6 +76,7 @@ public abstract partial class Building<T> : Component, IBuilding, IBuildingWithO
         RestoreDecoration();
         if (isFirstTime)
             PayOut();
+        _citizenController?.InitCitizen();
         _audioLoop?.Play();
     }
 

@@ -1,0 +1,7 @@
+namespace Saltmeadow.Game;
+
+public enum CitizenActionState
+{
+    MoveToTarget,
+    Idle,
+}
