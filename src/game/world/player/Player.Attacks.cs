@@ -5,6 +5,8 @@ namespace Saltmeadow.Game;
 public sealed partial class Player : ITargetAttack, IAttacker
 {
     private const string AttackSpeedParameter = "attackSpeedMultiplier";
+    private const string SwordParameter = "IsAttackSword";
+    private const float AimRate = 10f;
 
     private static readonly string[] _goodsLostToHits =
     [
@@ -49,13 +51,15 @@ public sealed partial class Player : ITargetAttack, IAttacker
     }
 
     [AnimationEvent]
-    public void StartAttack(string name) => PlayerToolController.TryStartAttack(name);
+    public void StartAttack(string name) =>
+        PlayerToolController.TryStartAttack(name, TargetForAttack, this, WorldPosition);
 
     [AnimationEvent]
     public void EndAttack(string name)
     {
         PlayerToolController.TryEndAttack(name);
         SetMiningSwing(null);
+        _animator.SetBool(SwordParameter, false);
         _coolDownLeft = _delayAfterAttack;
     }
 
@@ -82,9 +86,46 @@ public sealed partial class Player : ITargetAttack, IAttacker
     private void UpdateAttacks()
     {
         _coolDownLeft -= Time.Delta;
-        if (!_canAttack || _coolDownLeft > 0f || PlayerToolController.AlwaysAttackResourceMining)
+        if (!_canAttack)
             return;
 
+        if (IsMoving)
+            PlayerToolController.AlwaysUseBow = false;
+        if (PlayerToolController.AlwaysUseBow && TargetForAttack.IsAlive())
+            AimAt(TargetForAttack.WorldPosition);
+        if (_coolDownLeft <= 0f && !PlayerToolController.IsAttacking && !TryAttackEnemy())
+            TryMine();
+    }
+
+    private void AimAt(Vector3 point)
+    {
+        Vector3 direction = (point - WorldPosition).Flat;
+        if (direction != Vector3.Zero)
+            Entity.Rotation = Quaternion.Slerp(
+                Entity.Rotation,
+                Quaternion.Looking(direction),
+                MathX.Clamp01(Time.Delta * AimRate)
+            );
+    }
+
+    private bool TryAttackEnemy()
+    {
+        if (PlayerToolController.TryUseMeleeToolForEnemy())
+        {
+            SetMiningSwing(null);
+            _animator.SetBool(SwordParameter, true);
+            return true;
+        }
+        if (!PlayerToolController.TryUseRangedToolForEnemy(IsMoving, WorldPosition, out ITargetAttack? target))
+            return false;
+
+        TargetForAttack = target;
+        _animator.Play("AttackBow");
+        return true;
+    }
+
+    private void TryMine()
+    {
         if (PlayerToolController.TryUseToolForTree())
             SetMiningSwing(TypeResourceMining.Tree);
         else if (PlayerToolController.TryUseToolForStone())

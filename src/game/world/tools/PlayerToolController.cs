@@ -3,6 +3,9 @@ namespace Saltmeadow.Game;
 /// <summary>Knows which tools the player owns and what is in reach, and puts the right one into the hand.</summary>
 public sealed class PlayerToolController : Component
 {
+    private const string SwordSwing = "AttackSword";
+    private const string BowShot = "AttackBow";
+
     [Designer]
     private ToolHandler _axeHandler = null!;
 
@@ -13,7 +16,16 @@ public sealed class PlayerToolController : Component
     private ToolHandler _scytheHandler = null!;
 
     [Designer]
+    private WeaponToolHandler _crossbowHandler = null!;
+
+    [Designer]
+    private WeaponToolHandler _swordHandler = null!;
+
+    [Designer]
     private ToolHandler _fishingRodHandler = null!;
+
+    [Designer]
+    private CheckerTargetForAttack _checkerEnemyForAttack = null!;
 
     [Designer]
     private CheckerResourceMiningPlace _checkerResourceMiningPlace = null!;
@@ -29,13 +41,25 @@ public sealed class PlayerToolController : Component
 
     /// <summary>A swing was chosen and has not ended; no other is chosen meanwhile.</summary>
     public bool AlwaysAttackResourceMining { get; private set; }
+    public bool AlwaysUseBow { get; set; }
+    public bool AlwaysUseSword { get; set; }
+    public bool IsAttacking => AlwaysAttackResourceMining || AlwaysUseBow || AlwaysUseSword;
+    public bool IsEnemyNear => _checkerEnemyForAttack.IsEnemyNear;
     public bool IsTreeNear => _checkerResourceMiningPlace.IsTreeNear;
     public bool IsStoneNear => _checkerResourceMiningPlace.IsStoneNear;
     public bool IsHayNear => _checkerResourceMiningPlace.IsHayNear;
 
     public void Init()
     {
-        _allToolHandlers = [_pickaxeHandler, _axeHandler, _scytheHandler, _fishingRodHandler];
+        _allToolHandlers =
+        [
+            _pickaxeHandler,
+            _axeHandler,
+            _scytheHandler,
+            _crossbowHandler,
+            _swordHandler,
+            _fishingRodHandler,
+        ];
         _allToolHandlers.ForEach(static handler => handler.Init(isPlayer: true));
         HideAllTools();
         _currentToolHandler = _axeHandler;
@@ -49,18 +73,57 @@ public sealed class PlayerToolController : Component
 
     public void TryUseToolForFishing() => Select(_fishingRodHandler);
 
-    public void TryStartAttack(string? name)
+    public bool TryUseMeleeToolForEnemy()
     {
-        if (IsMiningSwing(name))
-            _currentToolHandler?.Attack();
-        else
-            Log.Error("Not found StartAttack with name = " + name);
+        if (!HasSword || !IsEnemyNear)
+            return false;
+
+        AlwaysUseSword = true;
+        Select(_swordHandler);
+        return true;
+    }
+
+    public bool TryUseRangedToolForEnemy(bool isMove, Vector3 playerPosition, out ITargetAttack? target)
+    {
+        target = HasCrossbow && !isMove ? _checkerEnemyForAttack.GetNearestEnemy(playerPosition) : null;
+        if (target is null)
+            return false;
+
+        AlwaysUseBow = true;
+        Select(_crossbowHandler);
+        return true;
+    }
+
+    public void TryStartAttack(
+        string? name,
+        ITargetAttack? targetForAttack,
+        ITargetAttack owner,
+        Vector3 playerPosition
+    )
+    {
+        switch (name)
+        {
+            case SwordSwing:
+                _swordHandler.Prepare(owner);
+                _swordHandler.Attack();
+                break;
+            case BowShot:
+                _crossbowHandler.Prepare(targetForAttack, owner, playerPosition);
+                _crossbowHandler.Attack();
+                break;
+            case var _ when IsMiningSwing(name):
+                _currentToolHandler?.Attack();
+                break;
+            default:
+                Log.Error("Not found StartAttack with name = " + name);
+                break;
+        }
     }
 
     public bool TryEndAttack(string? name)
     {
-        AlwaysAttackResourceMining = false;
-        if (!IsMiningSwing(name))
+        EndModes();
+        if (name is not (SwordSwing or BowShot) && !IsMiningSwing(name))
             return false;
 
         _currentToolHandler?.StopAttack();
@@ -69,11 +132,9 @@ public sealed class PlayerToolController : Component
 
     public void ForceStopAttack()
     {
-        AlwaysAttackResourceMining = false;
+        EndModes();
         _currentToolHandler?.StopAttack();
     }
-
-    public bool HasHandlerFor(InstrumentType kind) => _allToolHandlers.Exists(handler => handler.Kind == kind);
 
     /// <param name="toolID">Empty for the kind's default.</param>
     public void ChangeInstrument(InstrumentType instrumentType, string toolID)
@@ -86,7 +147,7 @@ public sealed class PlayerToolController : Component
             Log.Error($"Not found instrument with Type = {instrumentType}");
 
         _currentToolHandler?.ChangeTool(toolID);
-        if (!AlwaysAttackResourceMining)
+        if (!IsAttacking)
             _currentToolHandler?.ShowCurrentTool();
     }
 
@@ -123,6 +184,8 @@ public sealed class PlayerToolController : Component
         Select(handler);
         return true;
     }
+
+    private void EndModes() => AlwaysAttackResourceMining = AlwaysUseBow = AlwaysUseSword = false;
 
     private void Select(ToolHandler handler)
     {

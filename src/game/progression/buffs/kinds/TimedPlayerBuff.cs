@@ -23,7 +23,6 @@ public sealed class TimedPlayerBuff(PlayerBuffAsset asset, IBuffTarget target, l
         PlayerToolController tools = Player.PlayerToolController;
         tools.ChangeInstrument(InstrumentType.Axe, axeId);
         tools.ChangeInstrument(InstrumentType.Pickaxe, pickaxeId);
-        if (tools.HasHandlerFor(InstrumentType.Crossbow))
-            tools.ChangeInstrument(InstrumentType.Crossbow, crossbowId);
+        tools.ChangeInstrument(InstrumentType.Crossbow, crossbowId);
     }
 }
