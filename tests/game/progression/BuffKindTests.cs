@@ -61,7 +61,7 @@ public sealed class BuffKindTests : GameTest
                 Duration = 100,
                 DisableBannerAds = true,
                 DisableInterstitialAds = true,
-                PetAsset = new() { Id = "Fox" },
+                PetAsset = Game.Content.Get<AllyPetAsset>("Dog"),
                 PlayerSkinAsset = AssetsManager.PlayerSkinAssetDB.Skins[^1],
             }
         );

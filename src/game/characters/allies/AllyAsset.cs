@@ -9,7 +9,15 @@ public abstract class AllyAsset : Asset
     public string Id = null!;
     public bool BuyForViewingAds;
     public ItemInstance? CostHiring;
-    public Template? Prefab;
+    public Template Prefab = null!;
+}
+
+public sealed class AllyUnitAsset : AllyAsset
+{
+    public int Health = 10;
+
+    /// <summary>Of one blow.</summary>
+    public int Damage = 1;
 }
 
 public sealed class AllyPetAsset : AllyAsset;

@@ -12,6 +12,9 @@ public sealed partial class AssetsManager : Singleton<AssetsManager>
     private BuildingAssetDB _buildingAssetDB = null!;
 
     [Designer]
+    private AllyUnitAssetDB _allyUnitAssetDB = new();
+
+    [Designer]
     private ScriptableOutfitDB _scriptableOutfitDB = null!;
 
     [Designer]
@@ -54,6 +57,7 @@ public sealed partial class AssetsManager : Singleton<AssetsManager>
     private List<UpgradesAsset> _upgradesAssets = [];
 
     public static BuildingAssetDB BuildingAssetDB => Instance._buildingAssetDB;
+    public static AllyUnitAssetDB AllyUnitAssetDB => Instance._allyUnitAssetDB;
     public static List<ItemAsset> ItemAssets => Instance._itemAssets;
     public static List<UpgradesAsset> UpgradesAssets => Instance._upgradesAssets;
     public static List<ScriptableOutfit> Outfits => Instance._scriptableOutfitDB.Outfits;

@@ -87,6 +87,7 @@ public sealed partial class Player : Component, ICollector, IBuffTarget
             SetPosition(_spawnPoints.GetMapSwitchPlayerPoint());
         if (!MapController.Instance.CanMoveToCell(WorldPosition))
             SetPosition(_spawnPoints.ReturnToFloorPoint.Position);
+        AllyGroupController.Init(null, _playerState.AllyGroupState);
         _isWasFirstInit = true;
     }
 
@@ -109,7 +110,11 @@ public sealed partial class Player : Component, ICollector, IBuffTarget
 
     public void MoveToPoint(Entity point) => (Entity.Position, Entity.Rotation) = (point.Position, point.Rotation);
 
-    public void TeleportToPoint(Entity point) => MoveToPoint(point);
+    public void TeleportToPoint(Entity point)
+    {
+        MoveToPoint(point);
+        AllyGroupController.TeleportGroup();
+    }
 
     public void FaceToPoint(Vector3 point) => Entity.LookAt(point with { Y = WorldPosition.Y });
 
@@ -126,9 +131,6 @@ public sealed partial class Player : Component, ICollector, IBuffTarget
         SetMiningSwing(null);
         PlayerToolController.ForceStopAttack();
     }
-
-    public void RemoveUnderControlUnits(string nameUnit) =>
-        _playerState.AllyGroupState.UnitUnderControlStates.RemoveAll(unit => unit.Name == nameUnit);
 
     public bool CanPickUpResourceData(ItemAsset resource) => true;
 

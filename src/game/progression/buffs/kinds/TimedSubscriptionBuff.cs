@@ -34,9 +34,16 @@ public sealed class TimedSubscriptionBuff(TimedSubscriptionBuffAsset asset, IBuf
 
     private void AddPet()
     {
-        AllyGroupState group = AssetsManager.GameState.PlayerState.AllyGroupState;
-        if (!group.HasUnit(asset.PetAsset.Id))
-            group.UnitUnderControlStates.Add(new() { Name = asset.PetAsset.Id });
+        AllyGroupState saved = AssetsManager.GameState.PlayerState.AllyGroupState;
+        if (saved.HasUnit(asset.PetAsset.Id))
+            return;
+
+        AllyUnitState record = new() { Name = asset.PetAsset.Id };
+        AllyGroupController group = Player.AllyGroupController;
+        if (!group.IsInit)
+            saved.UnitUnderControlStates.Add(record);
+        else if (AllyAI.Create(asset.PetAsset, group.GetFreePosition(isUnit: false), record) is { } pet)
+            Player.TakeUnitsUnderControl([pet]);
     }
 
     /// <summary>Once in a period, so that a player who changes clothes is not changed back.</summary>

@@ -1,0 +1,13 @@
+namespace Saltmeadow.Game;
+
+public enum AllyActionState
+{
+    MoveToTarget,
+    MoveToAttackTarget,
+    IdleInGroup,
+    IdleInTavern,
+    WaitToAttack,
+    Attack,
+    MoveToMining,
+    Mining,
+}
