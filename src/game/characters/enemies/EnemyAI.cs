@@ -56,7 +56,7 @@ public abstract class EnemyAI : Component, ITargetAttack
         if (!EnemyData.CanRespawn && !_enemyState.IsAlive)
         {
             AnnounceDeath();
-            Remove();
+            Vanish();
             return;
         }
 
@@ -100,7 +100,7 @@ public abstract class EnemyAI : Component, ITargetAttack
         ThrowDrop();
         ShowEffect(_effectDeath);
         SequenceEventsController.Instance.SendEvent(EnemyData.EnemyKill(Entity));
-        Remove();
+        Vanish();
     }
 
     private void AnnounceDeath()
@@ -110,7 +110,7 @@ public abstract class EnemyAI : Component, ITargetAttack
         OnDiedTarget?.Invoke(this);
     }
 
-    private void Remove()
+    private void Vanish()
     {
         _anotherRemovableGoOnDeath?.Destroy();
 

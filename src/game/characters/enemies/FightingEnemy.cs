@@ -39,7 +39,7 @@ public abstract class FightingEnemy : EnemyAI, IAttacker
 
     /// <summary>Null for one that never moves.</summary>
     private NavMeshAgent? _agent;
-    private float _lastAttackTime;
+    private double _lastAttackTime;
 
     public ITargetAttack? TargetForAttack { get; private set; }
     public EnemyActionState CurrentState { get; private set; }
