@@ -43,7 +43,9 @@ public sealed class TavernTests : GameTest
         Tap("Stay");
         Game.RestartToMap();
         Assert.Equal((2, 0), (Inn.GetNumberUnits(), Following));
-        Assert.True(Vector3.Distance(Inn.UnitsUnderControl[0].WorldPosition, Inn.UnitsUnderControl[1].WorldPosition) > 1f);
+        Assert.True(
+            Vector3.Distance(Inn.UnitsUnderControl[0].WorldPosition, Inn.UnitsUnderControl[1].WorldPosition) > 1f
+        );
     }
 
     [Theory]
