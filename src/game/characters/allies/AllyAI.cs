@@ -3,7 +3,6 @@ namespace Saltmeadow.Game;
 /// <summary>What units and pets share: a saved record, and keeping to a slot by the player or a place in a tavern.</summary>
 public abstract class AllyAI : Component
 {
-    private const float SpawnSearchRadius = 10f;
     private const float TeleportSearchRadius = 5f;
 
     /// <summary>An idle ally farther than this from its slot runs back.</summary>
@@ -23,7 +22,7 @@ public abstract class AllyAI : Component
     protected bool IsInGroup { get; private set; }
 
     /// <summary>A slot over water or in a wall is never reached, so it must also have moved to be worth another run.</summary>
-    protected bool IsLeftBehind =>
+    private bool IsLeftBehind =>
         DistanceTo(Slot.Position) > _maxDistanceToTargetMove
         && Vector3.Distance(Slot.Position, _slotOnArrival) > Agent.StoppingDistance;
 
@@ -52,7 +51,7 @@ public abstract class AllyAI : Component
     {
         Animator = Entity.Require<Animator>();
         Agent = Entity.Require<NavMeshAgent>();
-        WarpNear(WorldPosition, SpawnSearchRadius, "No nav mesh found ");
+        Agent.TryWarpToGround();
     }
 
     public AllyUnitState GetState() => _allyUnitState;
@@ -72,7 +71,13 @@ public abstract class AllyAI : Component
         ChangeState(AllyActionState.MoveToTarget);
     }
 
-    public void Teleport() => WarpNear(Slot.Position, TeleportSearchRadius, "No nav mesh found for teleport ");
+    public void Teleport()
+    {
+        if (NavMesh.SamplePosition(Slot.Position, out Vector3 ground, TeleportSearchRadius))
+            Agent.Warp(ground);
+        else
+            Log.Error("No nav mesh found for teleport " + Name);
+    }
 
     public void KickOutOfGroup() => Entity.Destroy();
 
@@ -115,7 +120,7 @@ public abstract class AllyAI : Component
     protected bool WalkTo(Vector3 point)
     {
         Agent.SetDestination(point);
-        return Agent.RemainingDistance <= Agent.StoppingDistance;
+        return Agent.HasFinishedWalkTo(point);
     }
 
     protected void RunTo(Vector3 point)
@@ -128,13 +133,5 @@ public abstract class AllyAI : Component
     {
         Agent.ResetPath();
         Animator.Play("Idle");
-    }
-
-    private void WarpNear(Vector3 point, float radius, string failure)
-    {
-        if (NavMesh.SamplePosition(point, out Vector3 ground, radius))
-            Agent.Warp(ground);
-        else
-            Log.Error(failure + Name);
     }
 }

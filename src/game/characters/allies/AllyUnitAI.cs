@@ -4,7 +4,6 @@ namespace Saltmeadow.Game;
 public sealed class AllyUnitAI : AllyAI, ITargetAttack
 {
     private const string EnemyBlow = "AttackEnemy";
-    private const float TurnRate = 10f;
 
     [Designer]
     private float _radiusAttack = 1f;
@@ -78,6 +77,7 @@ public sealed class AllyUnitAI : AllyAI, ITargetAttack
 
         SetHealth(_health - damage);
         GetState().UnitHealthValue = _health;
+        Entity.Get<HitFlash>()?.Play();
         if (_health == 0)
             Die();
     }
@@ -165,7 +165,7 @@ public sealed class AllyUnitAI : AllyAI, ITargetAttack
             return;
         }
 
-        Face(enemy);
+        Entity.TurnSmoothlyTo(enemy);
         if (CurrentState == AllyActionState.Attack)
         {
             if (!_alwaysAttack)
@@ -204,7 +204,7 @@ public sealed class AllyUnitAI : AllyAI, ITargetAttack
             return;
         }
 
-        Face(place.PositionPlace);
+        Entity.TurnSmoothlyTo(place.PositionPlace);
         if (_allyToolController is not { AlwaysAttackResourceMining: false } tools)
             return;
 
@@ -228,13 +228,6 @@ public sealed class AllyUnitAI : AllyAI, ITargetAttack
         Animator.SetBool("IsAttackTree", at == TypeResourceMining.Tree);
         Animator.SetBool("IsAttackStone", at == TypeResourceMining.Stone);
         Animator.SetBool("IsAttackHay", at == TypeResourceMining.Hay);
-    }
-
-    private void Face(Vector3 point)
-    {
-        Vector3 direction = (point - WorldPosition).Flat;
-        if (direction.Normalized != Vector3.Zero)
-            Entity.Rotation = Quaternion.Slerp(Entity.Rotation, Quaternion.Looking(direction), Time.Delta * TurnRate);
     }
 
     private void SetHealth(int health)
