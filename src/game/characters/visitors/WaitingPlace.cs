@@ -1,3 +1,5 @@
+using Saltmeadow.Game.NPC;
+
 namespace Saltmeadow.Game;
 
 /// <summary>A standing spot for one visitor.</summary>
@@ -7,14 +9,14 @@ public sealed class WaitingPlace
     [Designer]
     private Entity? _dummyPlace;
 
-    private Component? _owner;
+    private GeneralNpcWithOrders? _owner;
 
     public bool IsReady => _owner is null && CheckCanMove();
     public Entity? PlacePosition => _dummyPlace;
 
     public bool CheckCanMove() => _dummyPlace.IsAlive() && MapController.Instance.CanMoveToCell(_dummyPlace.Position);
 
-    public void TakePlaceOf(Component npc) => _owner = npc;
+    public void TakePlaceOf(GeneralNpcWithOrders npc) => _owner = npc;
 
     public void FreeSpace() => _owner = null;
 }

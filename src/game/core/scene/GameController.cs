@@ -1,6 +1,7 @@
 using Saltmeadow.Game.Common.Analytics;
 using Saltmeadow.Game.Common.Purchases;
 using Saltmeadow.Game.Controllers;
+using Saltmeadow.Game.Controllers.NPC;
 
 namespace Saltmeadow.Game;
 
@@ -12,6 +13,9 @@ public sealed class GameController : Singleton<GameController>
 
     [Designer]
     private MapController _mapController = null!;
+
+    [Designer]
+    private NpcSpawnerController? _npcSpawnerController;
 
     [Designer]
     private TutorialController? _tutorialController;
@@ -33,6 +37,9 @@ public sealed class GameController : Singleton<GameController>
     /// <summary>The part of the interface that gives way to full-screen moments.</summary>
     [Designer]
     public Entity? HiddenUI { get; private set; }
+
+    [Designer]
+    public NpcBehaviorController? NpcBehaviorController { get; private set; }
 
     [Designer]
     public LoadingPlaceBuildingsController? PlaceBuildingsController { get; private set; }
@@ -64,6 +71,8 @@ public sealed class GameController : Singleton<GameController>
         Player.Init();
         PlaceBuildingsController?.Init();
         OfflineFarmResourcesManager.SetLoadedMap(MapSwitchManager.MapSwitchName);
+        NpcBehaviorController?.Init();
+        _npcSpawnerController?.Init();
         _tutorialController?.Init();
         _audioController?.Init();
         _waypointController?.Init();

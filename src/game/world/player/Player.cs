@@ -25,6 +25,9 @@ public sealed partial class Player : Component, ICollector, IBuffTarget
     private CharacterController _characterController = null!;
 
     [Designer]
+    private PlayerInteractionWithNpc? _playerInteractionWithNpc;
+
+    [Designer]
     private SpawnPoints _spawnPoints = null!;
 
     [Designer]
@@ -74,6 +77,7 @@ public sealed partial class Player : Component, ICollector, IBuffTarget
         PlayerToolController.Init();
         BuffHandler.Init(this, _playerState.BuffsState);
         _playerSkinController?.Init(PlayerToolController);
+        _playerInteractionWithNpc?.Init(this);
     }
 
     public void Load()

@@ -1,0 +1,8 @@
+namespace Saltmeadow.Game.NPC;
+
+public enum NpcActionState
+{
+    MoveToTarget,
+    Idle,
+    WaitEndOrder,
+}
