@@ -44,14 +44,18 @@ public sealed class EnemyTests : GameTest
     [Fact]
     public void A_bolt_is_harmless_until_launched_and_then_strikes_only_one_of_two_foes()
     {
-        EnemyState first = new(), second = new();
+        EnemyState first = new(),
+            second = new();
         Spawn("enemies/camp", 4f, first);
         Spawn("enemies/camp", 4f, second);
         Vector3 muzzle = Player.WorldPosition + Vector3.Up;
         Game.Content.Get<Template>("projectiles/bolt").Spawn(muzzle);
         Game.Wait(0.1f);
 
-        Game.Content.Get<Template>("projectiles/bolt").Spawn(muzzle).Require<Bullet>().Launch(Player, muzzle + Vector3.Forward * 6f, 4, "Player");
+        Game.Content.Get<Template>("projectiles/bolt")
+            .Spawn(muzzle)
+            .Require<Bullet>()
+            .Launch(Player, muzzle + Vector3.Forward * 6f, 4, "Player");
         Game.Wait(1f);
         Assert.Equal([0, 20], new[] { first.CurrentHp, second.CurrentHp }.Order());
         Assert.Single(Scenes.FindAll<Bullet>());
@@ -68,7 +72,10 @@ public sealed class EnemyTests : GameTest
 
         Game.RestartToMap();
         EnemyAI camp = Hideout()!;
-        Assert.Equal(["Tent", "Banner"], camp.Entity.Find("Look")!.Descendants().Where(part => part.IsActive).Select(part => part.Name));
+        Assert.Equal(
+            ["Tent", "Banner"],
+            camp.Entity.Find("Look")!.Descendants().Where(part => part.IsActive).Select(part => part.Name)
+        );
 
         int kills = 0;
         SequenceEventsController.OnGameEvent += happened => kills += happened is EnemyKill ? 1 : 0;

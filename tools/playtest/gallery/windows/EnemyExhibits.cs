@@ -22,8 +22,12 @@ internal sealed class EnemyExhibits : IWindowExhibits
     {
         for (int i = 0; i < _kinds.Length; i++)
         {
-            Vector3 place = GameController.Instance.Player.WorldPosition + new Vector3(1.6f * (i - 2), 0f, i % 4 == 0 ? 1f : 4f);
-            game.Content.Get<Template>($"enemies/{_kinds[i]}").Spawn(place, Quaternion.Euler(0f, 180f, 0f)).Require<EnemyAI>().Init(null);
+            Vector3 place =
+                GameController.Instance.Player.WorldPosition + new Vector3(1.6f * (i - 2), 0f, i % 4 == 0 ? 1f : 4f);
+            game.Content.Get<Template>($"enemies/{_kinds[i]}")
+                .Spawn(place, Quaternion.Euler(0f, 180f, 0f))
+                .Require<EnemyAI>()
+                .Init(null);
         }
     }
 }
