@@ -13,7 +13,6 @@ public sealed class GeneralNpcWithOrders : Component
 {
     private const string RunAnimation = "Run";
     private const string IdleAnimation = "Idle";
-    private const float TurnRate = 10f;
 
     /// <summary>Seconds of idling at a building.</summary>
     [Designer]
@@ -146,15 +145,7 @@ public sealed class GeneralNpcWithOrders : Component
     }
 
     /// <summary>Turns by one frame's worth.</summary>
-    public void FaceTarget(Vector3 point)
-    {
-        Vector3 direction = (point - Entity.Position).Normalized.Flat;
-        if (direction == Vector3.Zero)
-            return;
-
-        float share = MathX.Clamp01(Time.Delta * TurnRate);
-        Entity.Rotation = Quaternion.Slerp(Entity.Rotation, Quaternion.Looking(direction), share);
-    }
+    public void FaceTarget(Vector3 point) => Entity.TurnSmoothlyTo(point);
 
     protected override void OnUpdate()
     {
