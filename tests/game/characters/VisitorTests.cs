@@ -36,6 +36,9 @@ public sealed class VisitorTests : GameTest
             Assert.All(Visitors, visitor => Assert.True(NavMesh.IsWalkable(visitor.Entity.Position)));
             Assert.NotSame(Visitors[0].WaitingPlace, Visitors[1].WaitingPlace);
             visited.Add(Visitors[0].WaitingPlace!);
+
+            // Otherwise a run of orders could keep one at its door throughout.
+            Visitors.Find(visitor => visitor.HasOrder)?.EndOrder();
         }
         Assert.True(visited.Count > 1);
         Assert.True(visited.Count(place => !place.IsReady) <= 2);
