@@ -68,7 +68,7 @@ public sealed class EnemyTests : GameTest
 
         OpenAllLand();
         Hideout()!.HitDamage(12, Vector3.Zero);
-        Assert.Equal([4d, 4, 4, 4, 4], Scenes.FindAll<PickUpItem>().Select(pile => pile.Quantity));
+        Assert.Equal([4d, 4, 4, 4, 4], Piles("Wood"));
 
         Game.RestartToMap();
         EnemyAI camp = Hideout()!;
@@ -82,12 +82,18 @@ public sealed class EnemyTests : GameTest
         camp.HitDamage(99, Vector3.Zero);
         camp.HitDamage(99, Vector3.Zero);
         Assert.Equal(1, kills);
-        Assert.Single(Scenes.FindAll<PickUpItem>(), pile => pile.PickUpItemData.itemAsset.id == "Gold");
+        Assert.Equal([15d], Piles("Gold"));
 
         Game.RestartToMap();
         Assert.Null(Hideout());
         Assert.True(EnemyConditionStrategy.IsEnemyKillReady(camp.EnemyData));
     }
+
+    private static IEnumerable<double> Piles(string item) =>
+        Scenes
+            .FindAll<PickUpItem>()
+            .Where(pile => pile.PickUpItemData.itemAsset.id == item)
+            .Select(pile => pile.Quantity);
 
     private EnemyAI Spawn(string template, float distance, EnemyState? state = null)
     {
