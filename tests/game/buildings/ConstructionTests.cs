@@ -65,6 +65,9 @@ public sealed class ConstructionTests : GameTest
 
         Game.RestartToMap();
         Assert.DoesNotContain(false, Stages("ThatchedCottage"));
+
+        // Its land is still closed too, so its citizen reports having nowhere to walk.
+        Game.ExpectError("No nav mesh found citizens/");
     }
 
     [Fact]
