@@ -19,6 +19,9 @@ public abstract class Instrument : AbstractTool
     [Designer]
     private Collider? _collider;
 
+    /// <summary>Lives taken from a node by one hit.</summary>
+    public int Damage => _damage;
+
     public virtual void Init() => SetSwinging(false);
 
     public override void Show(bool isActive)

@@ -1,0 +1,158 @@
+using System.Globalization;
+using Saltmeadow.Game.Common.Ads;
+using Saltmeadow.Game.Inv;
+
+namespace Saltmeadow.Game;
+
+/// <summary>Offers the next level of one worker track, for goods or for a rewarded video.</summary>
+public sealed class BlacksmithBuildingUpgradeCell : Component
+{
+    private const string placement_name = "upgrades";
+    private const float Swell = 1.1f;
+    private const float SwellTime = 0.1f;
+    private const float ByteScale = 255f;
+
+    [Designer]
+    private Button _buyUpgradeBtn = null!;
+
+    [Designer]
+    private Button _adsUpgradeBtn = null!;
+
+    [Designer]
+    private Text _deltaValue = null!;
+
+    [Designer]
+    private Text _costUpgrade = null!;
+
+    [Designer]
+    private Image _iconNeedResource = null!;
+
+    /// <summary>Only a hint: it lets taps through, so that a tooltip can say what is missing.</summary>
+    [Designer]
+    private Entity _blackoutImage = null!;
+
+    [Designer]
+    private Image _maxUpgradeImage = null!;
+
+    [Designer]
+    private ToolTip _notEnoughResources = null!;
+
+    [Designer]
+    private ToolTip _conditionNotCompleted = null!;
+
+    [Designer]
+    private ToolTip _adsNotReady = null!;
+
+    [Designer]
+    private Text _displayNameText = null!;
+
+    [Designer]
+    private Image _upgradeIcon = null!;
+
+    [Designer]
+    private Color _nextUpgradeColor = Color.White;
+
+    private UpgradesAsset? _upgradesAsset;
+    private string _nameBuilding = "";
+
+    public UpgradesAsset? Track => _upgradesAsset;
+
+    public void Init()
+    {
+        _buyUpgradeBtn.Clicked += OnBuyClicked;
+        _adsUpgradeBtn.Clicked += OnAdsClicked;
+    }
+
+    public void SetContent(UpgradesAsset track, string nameBuilding) =>
+        (_upgradesAsset, _nameBuilding) = (track, nameBuilding);
+
+    public void UpdateView()
+    {
+        if (_upgradesAsset is not { } track)
+            return;
+
+        StateUpgradeBuildingData? next = UpgradeManager.GetNextStateUpgrade(track);
+        StateUpgradeBuildingData? current = UpgradeManager.GetCurrentStateUpgrade(track);
+        _displayNameText.Value = track.DisplayName;
+        _upgradeIcon.Sprite = track.Icon;
+        _buyUpgradeBtn.Interactable = next is not null;
+        _maxUpgradeImage.Entity.SetActive(next is null);
+        if (next is null)
+            return;
+
+        ItemInstance price = next.ResourceForUpgrade;
+        _blackoutImage.SetActive(!InventoryManager.HasEnough(price) || !next.IsConditionsComplete);
+        _iconNeedResource.Sprite = price.itemAsset.icon2d;
+        _deltaValue.Value = string.Format(
+            CultureInfo.InvariantCulture,
+            "Increase from {0} to <color=#{1}>{2}</color>",
+            current?.NewValue ?? 0f,
+            Hex(_nextUpgradeColor),
+            next.NewValue
+        );
+        _costUpgrade.Value = BigNumberConverter.ConvertToBig2(price.quantity);
+    }
+
+    public bool CanUpgrade()
+    {
+        if (_upgradesAsset is not { } track)
+        {
+            Log.Error("_upgradesAsset is null");
+            return false;
+        }
+
+        if (UpgradeManager.GetNextStateUpgrade(track) is not { } next)
+            return false;
+
+        if (next.IsConditionsComplete)
+            return true;
+
+        _conditionNotCompleted.Show(next.conditions[0].GetTextCondition());
+        return false;
+    }
+
+    public void TryUpgrade()
+    {
+        if (_upgradesAsset is { } track && UpgradeManager.TryUpgrade(track, _nameBuilding))
+            UpdateView();
+        else
+            _notEnoughResources.Show();
+    }
+
+    /// <summary>As eight hexadecimal digits, red first and opacity last.</summary>
+    public static string Hex(Color color) =>
+        string.Create(
+            CultureInfo.InvariantCulture,
+            $"{ToByte(color.R):X2}{ToByte(color.G):X2}{ToByte(color.B):X2}{ToByte(color.A):X2}"
+        );
+
+    private static int ToByte(float channel) => (int)MathF.Round(MathX.Clamp01(channel) * ByteScale);
+
+    private void OnBuyClicked()
+    {
+        Tween.Cancel(_buyUpgradeBtn.Entity);
+        Tween
+            .Scale(_buyUpgradeBtn.Entity, new Vector3(Swell), SwellTime)
+            .Then(() => Tween.Scale(_buyUpgradeBtn.Entity, Vector3.One, SwellTime));
+        if (CanUpgrade())
+            TryUpgrade();
+    }
+
+    private void OnAdsClicked()
+    {
+        if (!CanUpgrade() || _upgradesAsset is not { } track)
+            return;
+
+        RewardedVideo.TryWatch(this, _adsNotReady, OnVideoEnded, placement_name, track.Id);
+    }
+
+    private void OnVideoEnded(bool isRewarded)
+    {
+        if (!isRewarded || _upgradesAsset is not { } track || UpgradeManager.GetNextStateUpgrade(track) is null)
+            return;
+
+        UpgradeManager.Upgrade(track, _nameBuilding);
+        if (Entity.IsAlive())
+            UpdateView();
+    }
+}
