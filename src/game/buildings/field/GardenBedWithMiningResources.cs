@@ -40,7 +40,9 @@ public sealed class GardenBedWithMiningResources : Building<GardenBedWithMiningR
         while (
             State.CurrentStateUpgradeNumberMiningResources < last
             && ConditionData.IsConditionsComplete(
-                _upgradeNumberMiningResourcesDatas[State.CurrentStateUpgradeNumberMiningResources + 1].ConditionsUpgrade,
+                _upgradeNumberMiningResourcesDatas[
+                    State.CurrentStateUpgradeNumberMiningResources + 1
+                ].ConditionsUpgrade,
                 Entity.Name
             )
         )
@@ -63,7 +65,10 @@ public sealed class GardenBedWithMiningResources : Building<GardenBedWithMiningR
     /// <param name="isFirstTime">With the scale-in.</param>
     private void UpdateMiningResources(bool isFirstTime)
     {
-        int reached = Math.Min(State.CurrentStateUpgradeNumberMiningResources, _upgradeNumberMiningResourcesDatas.Count - 1);
+        int reached = Math.Min(
+            State.CurrentStateUpgradeNumberMiningResources,
+            _upgradeNumberMiningResourcesDatas.Count - 1
+        );
         for (int i = 0; i <= reached; i++)
         {
             GardenBedWithMiningResourcesUpgradeData stage = _upgradeNumberMiningResourcesDatas[i];

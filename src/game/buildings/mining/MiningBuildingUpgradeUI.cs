@@ -21,7 +21,10 @@ public sealed class MiningBuildingUpgradeUI : Popup
     {
         _miningBuilding = building;
         building.SetIsOpenUI(true);
-        if ((building.GetCurrentOrNextStateUpgradeStock(true) ?? building.GetCurrentOrNextStateUpgradeSpeed(true)) is null)
+        if (
+            (building.GetCurrentOrNextStateUpgradeStock(true) ?? building.GetCurrentOrNextStateUpgradeSpeed(true))
+            is null
+        )
             return;
 
         FillStock(building);

@@ -22,7 +22,10 @@ public sealed class MiningByWorkersBuildingUpgradeUI : Popup
         _miningBuilding = building;
         building.SetIsOpenUI(true);
         if (
-            (building.GetCurrentOrNextStateUpgradeStock(true) ?? building.GetCurrentOrNextStateUpgradeNumberWorkers(true))
+            (
+                building.GetCurrentOrNextStateUpgradeStock(true)
+                ?? building.GetCurrentOrNextStateUpgradeNumberWorkers(true)
+            )
             is null
         )
             return;

@@ -149,7 +149,7 @@ public sealed class MiningResourceBuilding : Building<MiningResourceState>
         if (_counterUI is null)
             return;
 
-        Camera? camera = GameController.IsAwake ? GameController.Instance.Camera : null;
+        Camera camera = GameController.Instance.Camera;
         if (!camera.IsAlive())
         {
             Log.Error("Camera from GameController is null");
@@ -171,6 +171,5 @@ public sealed class MiningResourceBuilding : Building<MiningResourceState>
             _timeCreationNewResource = 1f / speed.NewValue;
     }
 
-    private void UpdateCounter() =>
-        _textCounter?.Value = $"{State.CurrentAmountResource} / {_maxAmountResource}";
+    private void UpdateCounter() => _textCounter?.Value = $"{State.CurrentAmountResource} / {_maxAmountResource}";
 }

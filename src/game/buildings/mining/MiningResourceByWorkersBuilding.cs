@@ -1,5 +1,5 @@
-using Saltmeadow.Game.Common.Analytics;
 using Saltmeadow.Game.Buildings.UI;
+using Saltmeadow.Game.Common.Analytics;
 using Saltmeadow.Game.Inv;
 
 namespace Saltmeadow.Game;
@@ -201,7 +201,10 @@ public sealed class MiningResourceByWorkersBuilding : Building<MiningResourceByW
 
     private void UpdateNumberWorkers()
     {
-        if (GetCurrentOrNextStateUpgradeNumberWorkers(isNext: false) is not { } level || _positionsSpawnWorkers.Count == 0)
+        if (
+            GetCurrentOrNextStateUpgradeNumberWorkers(isNext: false) is not { } level
+            || _positionsSpawnWorkers.Count == 0
+        )
             return;
 
         _maxNumberWorkers = (int)level.NewValue;

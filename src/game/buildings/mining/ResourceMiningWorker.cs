@@ -131,7 +131,10 @@ public sealed class ResourceMiningWorker : Worker, ICollector
         double before = CollectedResource.quantity;
         CollectedResource.quantity = before + Math.Max(0, Math.Min(item.quantity, _maxAmountResource - before));
         _resourceCounter?.UpdateCounter(item);
-        _stackResources?.UpdateStack((int)Math.Min(_maxAmountResource, before + item.quantity), (int)_maxAmountResource);
+        _stackResources?.UpdateStack(
+            (int)Math.Min(_maxAmountResource, before + item.quantity),
+            (int)_maxAmountResource
+        );
         if (
             CollectedResource.quantity >= _maxAmountResource
             && _currentState is not (WorkerActionState.MoveToFinishWork or WorkerActionState.FinishWork)
