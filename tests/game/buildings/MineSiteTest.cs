@@ -34,14 +34,11 @@ public abstract class MineSiteTest : GameTest
             .Places.Single(plot => plot.IsAlive() && plot.BuildingAsset?.Name == asset)
             .ForceCompleteConstruction();
 
-    /// <summary>Finished on an earlier visit: the map loads it ready.</summary>
+    /// <summary>Finished on an earlier visit, in the order given: the map loads them ready.</summary>
     protected void Stand(params string[] assets)
     {
-        foreach (IBuilding building in Scenes.FindEntity("Sites")!.GetAllInChildren<IBuilding>())
-        {
-            if (assets.Contains(building.BuildingAsset.Name))
-                building.SetQuantityItemsLeftToBuild(0);
-        }
+        foreach (string asset in assets)
+            Finish(asset);
         Game.RestartToMap();
     }
 
