@@ -7,6 +7,7 @@ public sealed class UpgradeBuildingCell : Component
 {
     private const float Swell = 1.1f;
     private const float SwellTime = 0.1f;
+    private const int GainDecimals = 4;
 
     [Designer]
     private Button _buyUpgradeBtn = null!;
@@ -60,9 +61,13 @@ public sealed class UpgradeBuildingCell : Component
         ItemInstance price = next.ResourceForUpgrade;
         _blackoutImage.SetActive(!InventoryManager.HasEnough(price) || !next.IsConditionsComplete);
         _iconNeedResource.Sprite = price.itemAsset.icon2d;
-        _deltaValue.Value = textDelta != "" ? textDelta : $"+{next.NewValue - (current?.NewValue ?? 0f)}";
+        _deltaValue.Value = textDelta != "" ? textDelta : $"+{Gain(current, next)}";
         _costUpgrade.Value = BigNumberConverter.ConvertToBig2(price.quantity);
     }
+
+    /// <summary>Rounded, so that 0.3 less 0.2 reads as 0.1.</summary>
+    private static float Gain(StateUpgradeBuildingData? current, StateUpgradeBuildingData next) =>
+        MathF.Round(next.NewValue - (current?.NewValue ?? 0f), GainDecimals);
 
     private void Buy()
     {

@@ -1,0 +1,94 @@
+using Saltmeadow.Game.Buildings.UI;
+
+namespace Saltmeadow.Playtest;
+
+/// <summary>
+/// Buys every level of both tracks of each mine, and leaves each mine alone for a while to find its stock grown.
+/// </summary>
+internal sealed class MineErrands : IErrands
+{
+    private const int StockCell = 0;
+    private const int OtherCell = 1;
+    private static readonly TimeSpan Away = TimeSpan.FromMinutes(5);
+
+    public IEnumerable<Errand> Of(Bot bot) => Plain(bot).Concat(WithHands(bot));
+
+    private static IEnumerable<Errand> Plain(Bot bot)
+    {
+        foreach (MiningResourceBuilding mine in MineStocks.Plain)
+        {
+            string name = mine.BuildingAsset.BuildingName;
+            yield return new($"leave the {name} and find stone dug meanwhile", () => LeaveAndReturn(bot, mine))
+            {
+                Effort = Bot.SecondsTo(mine.Entity.Position) + 10,
+                IsOnce = true,
+            };
+            if (mine.GetCurrentOrNextStateUpgradeStock(isNext: true) is { } stock)
+                yield return Upgrade(bot, mine, $"make room for {stock.NewValue} in the {name}", stock, StockCell);
+            if (mine.GetCurrentOrNextStateUpgradeSpeed(isNext: true) is { } speed)
+                yield return Upgrade(bot, mine, $"dig {speed.NewValue} a second at the {name}", speed, OtherCell);
+        }
+    }
+
+    private static IEnumerable<Errand> WithHands(Bot bot)
+    {
+        foreach (MiningResourceByWorkersBuilding mine in MineStocks.WithHands)
+        {
+            string name = mine.BuildingAsset.BuildingName;
+            yield return new($"leave the {name} and find its store filled meanwhile", () => LeaveAndReturn(bot, mine))
+            {
+                Effort = Bot.SecondsTo(mine.Entity.Position) + 10,
+                IsOnce = true,
+            };
+            if (mine.GetCurrentOrNextStateUpgradeStock(isNext: true) is { } stock)
+                yield return Upgrade(bot, mine, $"make room for {stock.NewValue} in the {name}", stock, StockCell);
+            if (mine.GetCurrentOrNextStateUpgradeNumberWorkers(isNext: true) is { } hands)
+                yield return Upgrade(bot, mine, $"keep {hands.NewValue} hands at the {name}", hands, OtherCell);
+        }
+    }
+
+    private static Errand Upgrade(Bot bot, IBuilding mine, string what, StateUpgradeBuildingData level, int cell) =>
+        new(what, () => Buy(bot, mine, level, cell))
+        {
+            Effort = level.ResourceForUpgrade.quantity + Bot.SecondsTo(mine.TargetTransform.Position),
+            Obstacle =
+                Progress.Unmet(level.conditions)
+                ?? bot.ObstacleTo(level.ResourceForUpgrade.itemAsset, level.ResourceForUpgrade.quantity),
+        };
+
+    private static void LeaveAndReturn(Bot bot, IBuilding mine)
+    {
+        MineStocks.Collect(bot, mine);
+        double before = MineStocks.StockOf(mine);
+        bot.Restart(away: Away);
+
+        IBuilding again = MineStocks.Find(mine.BuildingAsset);
+        if (MineStocks.StockOf(again) <= before)
+            throw new StuckException($"the {mine.BuildingAsset.BuildingName} made nothing while the player was away");
+        MineStocks.Collect(bot, again);
+    }
+
+    private static void Buy(Bot bot, IBuilding mine, StateUpgradeBuildingData level, int index)
+    {
+        bot.Gather(level.ResourceForUpgrade.itemAsset, level.ResourceForUpgrade.quantity);
+        if (mine is MiningResourceByWorkersBuilding withHands)
+        {
+            bot.Enter(Bot.ZoneOf(withHands.CollectResourceChecker!));
+            bot.Enter(Bot.ZoneOf(withHands.UiChecker!));
+            bot.Visit<MiningByWorkersBuildingUpgradeUI>(() => { }, window => Tap(bot, window, level, index));
+        }
+        else
+        {
+            MineStocks.LeaveFront(bot, mine);
+            bot.Enter(Bot.ZoneOf((Component)mine));
+            bot.Visit<MiningBuildingUpgradeUI>(() => { }, window => Tap(bot, window, level, index));
+        }
+    }
+
+    private static void Tap(Bot bot, Component window, StateUpgradeBuildingData level, int index)
+    {
+        UpgradeBuildingCell cell = window.Entity.GetAllInChildren<UpgradeBuildingCell>().ElementAt(index);
+        bot.Tap(cell, "Buy");
+        bot.WaitUntil(() => cell.CurrentStateUpgrade == level, what: "the level to be bought");
+    }
+}

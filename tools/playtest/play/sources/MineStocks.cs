@@ -1,0 +1,72 @@
+namespace Saltmeadow.Playtest;
+
+/// <summary>What the mines have dug or their hands have brought home. A walk in collects it all.</summary>
+internal sealed class MineStocks : IItemSource
+{
+    /// <summary>A mine's hands bring a load every minute or so.</summary>
+    private const double WaitingEffort = 45;
+    private const float LongestWait = 90f;
+    private const float StepBack = 5f;
+
+    public static IEnumerable<MiningResourceBuilding> Plain =>
+        Scenes.FindAll<MiningResourceBuilding>().Where(mine => mine.IsBuildingReady);
+
+    public static IEnumerable<MiningResourceByWorkersBuilding> WithHands =>
+        Scenes.FindAll<MiningResourceByWorkersBuilding>().Where(mine => mine.IsBuildingReady);
+
+    public static double StockOf(IBuilding mine) =>
+        mine switch
+        {
+            MiningResourceBuilding plain => plain.CurrentAmountResource,
+            MiningResourceByWorkersBuilding withHands => withHands.CurrentAmountResource,
+            _ => 0,
+        };
+
+    public static IBuilding Find(BuildingAsset asset) =>
+        Plain.Cast<IBuilding>().Concat(WithHands).FirstOrDefault(mine => mine.BuildingAsset == asset)
+        ?? throw new StuckException($"the {asset.BuildingName} is gone");
+
+    /// <summary>The plain mine collects only on the way in, so the walk starts outside its door.</summary>
+    public static void LeaveFront(Bot bot, IBuilding mine)
+    {
+        Collider door = Bot.ZoneOf((Component)mine);
+        bot.WalkTo(door.Bounds.Center + mine.TargetTransform.Forward * StepBack);
+    }
+
+    public static void Collect(Bot bot, IBuilding mine)
+    {
+        double before = StockOf(mine);
+        if (mine is MiningResourceByWorkersBuilding withHands)
+        {
+            bot.Enter(Bot.ZoneOf(withHands.CollectResourceChecker!));
+        }
+        else
+        {
+            LeaveFront(bot, mine);
+            bot.Enter(Bot.ZoneOf((Component)mine));
+        }
+
+        if (before > 0)
+            bot.WaitUntil(() => StockOf(mine) < before, what: $"the stock of the {mine.BuildingAsset.BuildingName}");
+    }
+
+    public IEnumerable<Errand> Of(Bot bot, ItemAsset item) =>
+        Plain
+            .Where(mine => mine.ProducedResource == item)
+            .Cast<IBuilding>()
+            .Concat(WithHands.Where(mine => mine.ProducedResource == item))
+            .Select(mine => new Errand(
+                $"collect {item.id} at the {mine.BuildingAsset.BuildingName}",
+                () => Fetch(bot, mine)
+            )
+            {
+                Effort = Bot.SecondsTo(mine.TargetTransform.Position) + (StockOf(mine) > 0 ? 0 : WaitingEffort),
+            });
+
+    private static void Fetch(Bot bot, IBuilding mine)
+    {
+        if (StockOf(mine) <= 0)
+            bot.TryWaitUntil(() => StockOf(mine) > 0, LongestWait);
+        Collect(bot, mine);
+    }
+}
