@@ -79,5 +79,5 @@ public sealed class BlacksmithTests : MineSiteTest
     private static string Text(BlacksmithBuildingUpgradeCell cell, string name) =>
         Part(cell, name).Require<Text>().Value;
 
-    private void WalkIn() => StepInto(Doorway(Smithy, 2.4f));
+    private void WalkIn() => StepInto(Doorway(Smithy, 2.1f));
 }

@@ -94,5 +94,5 @@ public sealed class MineTests : MineSiteTest
     private Button Buy(int cell) =>
         Window.Entity.GetAllInChildren<UpgradeBuildingCell>().ElementAt(cell).Entity.GetAllInChildren<Button>().First();
 
-    private void WalkIn() => StepInto(Doorway(Mine, 2.2f));
+    private void WalkIn() => StepInto(Doorway(Mine, 2f));
 }

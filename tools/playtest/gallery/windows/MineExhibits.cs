@@ -52,7 +52,7 @@ internal sealed class MineExhibits : IWindowExhibits
             .Single(found => found.BuildingAsset.Name == asset);
         Vector3 door = building is MiningResourceByWorkersBuilding mine
             ? mine.UiChecker!.Entity.Position
-            : building.TargetTransform.Position + building.TargetTransform.Forward * 2.3f;
+            : building.TargetTransform.Position + building.TargetTransform.Forward * 2.1f;
         GameController.Instance.Player.SetPosition(door);
         game.Wait(2f);
     }

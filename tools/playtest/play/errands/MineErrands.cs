@@ -59,6 +59,9 @@ internal sealed class MineErrands : IErrands
     private static void LeaveAndReturn(Bot bot, IBuilding mine)
     {
         MineStocks.Collect(bot, mine);
+
+        // Coming back inside the zone would collect at once.
+        MineStocks.LeaveFront(bot, mine);
         double before = MineStocks.StockOf(mine);
         bot.Restart(away: Away);
 

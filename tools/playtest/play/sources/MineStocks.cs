@@ -26,11 +26,13 @@ internal sealed class MineStocks : IItemSource
         Plain.Cast<IBuilding>().Concat(WithHands).FirstOrDefault(mine => mine.BuildingAsset == asset)
         ?? throw new StuckException($"the {asset.BuildingName} is gone");
 
-    /// <summary>The plain mine collects only on the way in, so the walk starts outside its door.</summary>
+    /// <summary>A mine collects only on the way in, so a walk starts well in front of its zone.</summary>
     public static void LeaveFront(Bot bot, IBuilding mine)
     {
-        Collider door = Bot.ZoneOf((Component)mine);
-        bot.WalkTo(door.Bounds.Center + mine.TargetTransform.Forward * StepBack);
+        Collider zone = mine is MiningResourceByWorkersBuilding withHands
+            ? Bot.ZoneOf(withHands.CollectResourceChecker!)
+            : Bot.ZoneOf((Component)mine);
+        bot.WalkTo(zone.Bounds.Center + mine.TargetTransform.Forward * StepBack);
     }
 
     public static void Collect(Bot bot, IBuilding mine)
