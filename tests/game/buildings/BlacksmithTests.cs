@@ -30,7 +30,7 @@ public sealed class BlacksmithTests : MineSiteTest
         Game.Tap(Part(Cell(0), "Buttons/Buy").Require<Button>());
         Assert.Equal(1, Hand().Damage);
 
-        InventoryManager.AddToItem("Stone", 140);
+        InventoryManager.AddToItem("Stone", 210);
         Game.Tap(Part(Cell(0), "Buttons/Buy").Require<Button>());
         Game.Tap(Part(Cell(0), "Buttons/Buy").Require<Button>());
         Assert.Equal((3, 0), (Hand().Damage, InventoryManager.GetItemCount("Stone")));
