@@ -1,6 +1,5 @@
 using System.Globalization;
 using Saltmeadow.Game.Common.Ads;
-using Saltmeadow.Game.Inv;
 
 namespace Saltmeadow.Game;
 
@@ -8,8 +7,6 @@ namespace Saltmeadow.Game;
 public sealed class BlacksmithBuildingUpgradeCell : Component
 {
     private const string placement_name = "upgrades";
-    private const float Swell = 1.1f;
-    private const float SwellTime = 0.1f;
     private const float ByteScale = 255f;
 
     [Designer]
@@ -80,9 +77,7 @@ public sealed class BlacksmithBuildingUpgradeCell : Component
         if (next is null)
             return;
 
-        ItemInstance price = next.ResourceForUpgrade;
-        _blackoutImage.SetActive(!InventoryManager.HasEnough(price) || !next.IsConditionsComplete);
-        _iconNeedResource.Sprite = price.itemAsset.icon2d;
+        UpgradeBuildingCell.ShowPrice(next, _blackoutImage, _iconNeedResource, _costUpgrade);
         _deltaValue.Value = string.Format(
             CultureInfo.InvariantCulture,
             "Increase from {0} to <color=#{1}>{2}</color>",
@@ -90,7 +85,6 @@ public sealed class BlacksmithBuildingUpgradeCell : Component
             Hex(_nextUpgradeColor),
             next.NewValue
         );
-        _costUpgrade.Value = BigNumberConverter.ConvertToBig2(price.quantity);
     }
 
     public bool CanUpgrade()
@@ -130,10 +124,7 @@ public sealed class BlacksmithBuildingUpgradeCell : Component
 
     private void OnBuyClicked()
     {
-        Tween.Cancel(_buyUpgradeBtn.Entity);
-        Tween
-            .Scale(_buyUpgradeBtn.Entity, new Vector3(Swell), SwellTime)
-            .Then(() => Tween.Scale(_buyUpgradeBtn.Entity, Vector3.One, SwellTime));
+        UpgradeBuildingCell.Bounce(_buyUpgradeBtn.Entity);
         if (CanUpgrade())
             TryUpgrade();
     }

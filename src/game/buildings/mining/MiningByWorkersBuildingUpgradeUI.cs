@@ -1,79 +1,29 @@
-using Saltmeadow.Game.Buildings.Popups;
-
 namespace Saltmeadow.Game.Buildings.UI;
 
 /// <summary>Sells a worker mine a larger stock and more workers.</summary>
-public sealed class MiningByWorkersBuildingUpgradeUI : Popup
+public sealed class MiningByWorkersBuildingUpgradeUI : TwoTrackUpgradePopup<MiningResourceByWorkersBuilding>
 {
-    private const int StockTrack = 0;
-    private const int WorkersTrack = 1;
-
     [Designer]
     private UpgradeBuildingCell _upgradeCellStock = null!;
 
     [Designer]
     private UpgradeBuildingCell _upgradeCellNumberWorkers = null!;
 
-    private MiningResourceByWorkersBuilding? _miningBuilding;
+    protected override UpgradeBuildingCell FirstCell => _upgradeCellStock;
+    protected override UpgradeBuildingCell SecondCell => _upgradeCellNumberWorkers;
 
-    /// <summary>Marks the mine's window open even when both tracks are at their end and nothing shows.</summary>
-    public void Init(MiningResourceByWorkersBuilding building)
+    protected override StateUpgradeBuildingData? Level(MiningResourceByWorkersBuilding mine, int track, bool isNext) =>
+        track == 0
+            ? mine.GetCurrentOrNextStateUpgradeStock(isNext)
+            : mine.GetCurrentOrNextStateUpgradeNumberWorkers(isNext);
+
+    protected override void Raise(MiningResourceByWorkersBuilding mine, int track)
     {
-        _miningBuilding = building;
-        building.SetIsOpenUI(true);
-        if (
-            (
-                building.GetCurrentOrNextStateUpgradeStock(true)
-                ?? building.GetCurrentOrNextStateUpgradeNumberWorkers(true)
-            )
-            is null
-        )
-            return;
-
-        FillStock(building);
-        FillWorkers(building);
-        ShowPopup();
+        if (track == 0)
+            mine.UpgradeStock();
+        else
+            mine.UpgradeNumberWorkers();
     }
 
-    /// <summary>The cell has taken the price already.</summary>
-    public void UpgradeBuilding(int idUpgrade)
-    {
-        if (_miningBuilding is not { } building)
-            return;
-
-        if (idUpgrade == StockTrack)
-        {
-            building.UpgradeStock();
-            FillStock(building);
-        }
-        else if (idUpgrade == WorkersTrack)
-        {
-            building.UpgradeNumberWorkers();
-            FillWorkers(building);
-        }
-    }
-
-    protected override void OnSetup()
-    {
-        _upgradeCellStock.Init(() => UpgradeBuilding(StockTrack));
-        _upgradeCellNumberWorkers.Init(() => UpgradeBuilding(WorkersTrack));
-    }
-
-    protected override void OnOpened() => _miningBuilding?.SetIsOpenUI(true);
-
-    protected override void OnHidden() => _miningBuilding?.SetIsOpenUI(false);
-
-    private void FillStock(MiningResourceByWorkersBuilding building) =>
-        _upgradeCellStock.UpdateUpgrade(
-            building.GetCurrentOrNextStateUpgradeStock(false),
-            building.GetCurrentOrNextStateUpgradeStock(true),
-            ""
-        );
-
-    private void FillWorkers(MiningResourceByWorkersBuilding building) =>
-        _upgradeCellNumberWorkers.UpdateUpgrade(
-            building.GetCurrentOrNextStateUpgradeNumberWorkers(false),
-            building.GetCurrentOrNextStateUpgradeNumberWorkers(true),
-            ""
-        );
+    protected override void MarkOpen(MiningResourceByWorkersBuilding mine, bool isOpen) => mine.SetIsOpenUI(isOpen);
 }

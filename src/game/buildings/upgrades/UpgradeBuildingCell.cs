@@ -58,11 +58,8 @@ public sealed class UpgradeBuildingCell : Component
         if (next is null)
             return;
 
-        ItemInstance price = next.ResourceForUpgrade;
-        _blackoutImage.SetActive(!InventoryManager.HasEnough(price) || !next.IsConditionsComplete);
-        _iconNeedResource.Sprite = price.itemAsset.icon2d;
+        ShowPrice(next, _blackoutImage, _iconNeedResource, _costUpgrade);
         _deltaValue.Value = textDelta != "" ? textDelta : $"+{Gain(current, next)}";
-        _costUpgrade.Value = BigNumberConverter.ConvertToBig2(price.quantity);
     }
 
     /// <summary>Rounded, so that 0.3 less 0.2 reads as 0.1.</summary>
@@ -86,7 +83,17 @@ public sealed class UpgradeBuildingCell : Component
         }
     }
 
-    private static void Bounce(Entity button)
+    /// <summary>The price of a level, dimmed behind the blackout unless it can be bought now.</summary>
+    public static void ShowPrice(StateUpgradeBuildingData next, Entity blackout, Image icon, Text cost)
+    {
+        ItemInstance price = next.ResourceForUpgrade;
+        blackout.SetActive(!InventoryManager.HasEnough(price) || !next.IsConditionsComplete);
+        icon.Sprite = price.itemAsset.icon2d;
+        cost.Value = BigNumberConverter.ConvertToBig2(price.quantity);
+    }
+
+    /// <summary>How a buy button answers a tap, whatever comes of it.</summary>
+    public static void Bounce(Entity button)
     {
         Tween.Cancel(button);
         Tween.Scale(button, new Vector3(Swell), SwellTime).Then(() => Tween.Scale(button, Vector3.One, SwellTime));

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Saltmeadow.Game.Buildings.UI;
 
 namespace Saltmeadow.Playtest;
@@ -11,39 +12,53 @@ internal sealed class MineErrands : IErrands
     private const int OtherCell = 1;
     private static readonly TimeSpan Away = TimeSpan.FromMinutes(5);
 
-    public IEnumerable<Errand> Of(Bot bot) => Plain(bot).Concat(WithHands(bot));
+    public IEnumerable<Errand> Of(Bot bot) =>
+        MineStocks
+            .Plain.SelectMany(mine =>
+                Of(
+                    bot,
+                    mine,
+                    "find stone dug meanwhile",
+                    mine.GetCurrentOrNextStateUpgradeStock(isNext: true),
+                    mine.GetCurrentOrNextStateUpgradeSpeed(isNext: true),
+                    "dig {0} a second at"
+                )
+            )
+            .Concat(
+                MineStocks.WithHands.SelectMany(mine =>
+                    Of(
+                        bot,
+                        mine,
+                        "find its store filled meanwhile",
+                        mine.GetCurrentOrNextStateUpgradeStock(isNext: true),
+                        mine.GetCurrentOrNextStateUpgradeNumberWorkers(isNext: true),
+                        "keep {0} hands at"
+                    )
+                )
+            );
 
-    private static IEnumerable<Errand> Plain(Bot bot)
+    /// <param name="otherWhat">What the second track's next level does, with its value for {0}.</param>
+    private static IEnumerable<Errand> Of(
+        Bot bot,
+        IBuilding mine,
+        string found,
+        StateUpgradeBuildingData? stock,
+        StateUpgradeBuildingData? other,
+        string otherWhat
+    )
     {
-        foreach (MiningResourceBuilding mine in MineStocks.Plain)
+        string name = mine.BuildingAsset.BuildingName;
+        yield return new($"leave the {name} and {found}", () => LeaveAndReturn(bot, mine))
         {
-            string name = mine.BuildingAsset.BuildingName;
-            yield return new($"leave the {name} and find stone dug meanwhile", () => LeaveAndReturn(bot, mine))
-            {
-                Effort = Bot.SecondsTo(mine.Entity.Position) + 10,
-                IsOnce = true,
-            };
-            if (mine.GetCurrentOrNextStateUpgradeStock(isNext: true) is { } stock)
-                yield return Upgrade(bot, mine, $"make room for {stock.NewValue} in the {name}", stock, StockCell);
-            if (mine.GetCurrentOrNextStateUpgradeSpeed(isNext: true) is { } speed)
-                yield return Upgrade(bot, mine, $"dig {speed.NewValue} a second at the {name}", speed, OtherCell);
-        }
-    }
-
-    private static IEnumerable<Errand> WithHands(Bot bot)
-    {
-        foreach (MiningResourceByWorkersBuilding mine in MineStocks.WithHands)
+            Effort = Bot.SecondsTo(mine.TargetTransform.Position) + 10,
+            IsOnce = true,
+        };
+        if (stock is not null)
+            yield return Upgrade(bot, mine, $"make room for {stock.NewValue} in the {name}", stock, StockCell);
+        if (other is not null)
         {
-            string name = mine.BuildingAsset.BuildingName;
-            yield return new($"leave the {name} and find its store filled meanwhile", () => LeaveAndReturn(bot, mine))
-            {
-                Effort = Bot.SecondsTo(mine.Entity.Position) + 10,
-                IsOnce = true,
-            };
-            if (mine.GetCurrentOrNextStateUpgradeStock(isNext: true) is { } stock)
-                yield return Upgrade(bot, mine, $"make room for {stock.NewValue} in the {name}", stock, StockCell);
-            if (mine.GetCurrentOrNextStateUpgradeNumberWorkers(isNext: true) is { } hands)
-                yield return Upgrade(bot, mine, $"keep {hands.NewValue} hands at the {name}", hands, OtherCell);
+            string what = string.Format(CultureInfo.InvariantCulture, otherWhat, other.NewValue);
+            yield return Upgrade(bot, mine, $"{what} the {name}", other, OtherCell);
         }
     }
 
