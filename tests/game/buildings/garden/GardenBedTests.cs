@@ -166,6 +166,19 @@ public sealed class GardenBedTests : GameTest
     }
 
     [Fact]
+    public void A_crop_that_ripened_in_the_background_is_ripe_as_soon_as_the_game_is_back()
+    {
+        Kitchen.StartGrowth(Product(Kitchen, "Carrots"));
+        GameLoop.SetFocused(false);
+        Game.Clock.Advance(TimeSpan.FromMinutes(2));
+        GameLoop.SetFocused(true);
+        Game.Step();
+
+        Assert.True(Kitchen.Holder!.IsEndGrowth);
+        Assert.All(Pieces(Kitchen), piece => Assert.True(piece.CanPickUp));
+    }
+
+    [Fact]
     public void Ripe_pieces_never_rot_and_start_still_in_the_earth()
     {
         Kitchen.StartGrowth(Product(Kitchen, "Cabbages"));

@@ -60,7 +60,7 @@ internal sealed class GardenErrands : IErrands
             yield return new("let the garden helper harvest and sow for a video", () => AskHelper(bot, helper))
             {
                 Effort = Bot.SecondsTo(helper.Entity.Position),
-                Obstacle = beds.Any(bed => bed.GetProducedItems() is { Count: > 0 }) ? null : "no bed is ripe",
+                Obstacle = beds.Any(bed => bed.CanHelpInSowing()) ? null : "every bed is still growing",
                 IsOnce = true,
             };
         }
@@ -125,15 +125,41 @@ internal sealed class GardenErrands : IErrands
             throw new StuckException($"no {crop.id} came of the {product.NameProduct}");
     }
 
+    /// <summary>A first video sows the idle beds when nothing is ripe; after time away a second one harvests.</summary>
     private static void AskHelper(Bot bot, GardenAssistantRV helper)
     {
+        if (!Built.Any(bed => bed.GetProducedItems() is { Count: > 0 }))
+        {
+            WatchHelper(bot, helper);
+            if (Built.Any(bed => bed.IsIdle))
+                throw new StuckException("the garden helper left a bed unsown");
+
+            double left = Built.Max(bed => bed.EndGrowTime) - TimeManager.Timestamp;
+            bot.Restart(away: TimeSpan.FromSeconds(left + SpareSeconds));
+            bot.Wait(1.5f);
+            helper = Scenes.Find<GardenAssistantRV>()!;
+        }
+
         List<ItemInstance> ripe = [];
         foreach (GardenBed bed in Built)
         {
             foreach (ItemInstance item in bed.GetProducedItems() ?? [])
                 ItemTally.Add(ripe, item);
         }
+        Dictionary<ItemAsset, double> before = ripe.ToDictionary(
+            item => item.itemAsset,
+            item => Bot.Stock(item.itemAsset)
+        );
+        WatchHelper(bot, helper);
+        if (
+            Built.Any(bed => bed.IsIdle)
+            || ripe.Any(item => Bot.Stock(item.itemAsset) < before[item.itemAsset] + item.quantity)
+        )
+            throw new StuckException("the garden helper left a bed unsown or a crop unpicked");
+    }
 
+    private static void WatchHelper(Bot bot, GardenAssistantRV helper)
+    {
         bot.Enter(Bot.ZoneOf(helper.TalkZone!));
         bot.Visit<GardenAssistantRVUI>(
             () => { },
@@ -144,8 +170,6 @@ internal sealed class GardenErrands : IErrands
             }
         );
         bot.Wait(1f);
-        if (Built.Any(bed => bed.IsIdle) || ripe.Any(item => Bot.Stock(item.itemAsset) < item.quantity))
-            throw new StuckException("the garden helper left a bed unsown or a crop unpicked");
     }
 
     private static string? ObstacleToPlanting(Bot bot, GardenBed bed, GardenProductAsset product) =>
