@@ -179,7 +179,7 @@ public sealed class GardenBedTests : GameTest
     }
 
     [Fact]
-    public void Ripe_pieces_never_rot_and_start_still_in_the_earth()
+    public void Ripe_pieces_never_rot_start_still_in_the_earth_and_keep_their_growth_time()
     {
         Kitchen.StartGrowth(Product(Kitchen, "Cabbages"));
         Assert.All(Pieces(Kitchen), piece => Assert.True(piece.Entity.Require<Rigidbody>().IsKinematic));
@@ -187,6 +187,11 @@ public sealed class GardenBedTests : GameTest
         Game.RestartToMap(TimeSpan.FromHours(3));
         Game.Wait(30f);
         Assert.Equal(6, Pieces(Kitchen).Count);
+
+        // The bar goes on asking for the growth time after a piece has taken its animator away.
+        Pieces(Kitchen)[0].PickUp(Player);
+        Game.Wait(1f);
+        Assert.Equal((90f, 1f), (Kitchen.Holder!.EndGrowthDelay, Kitchen.ProgressBar!.Fill));
     }
 
     [Theory]

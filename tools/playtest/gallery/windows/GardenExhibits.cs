@@ -12,8 +12,8 @@ internal sealed class GardenExhibits : IWindowExhibits
             new("garden/bed-window-two-prices", () => Choose(game, "Pumpkins", bed: "AllotmentBed")),
             new("garden/bed-window-locked", () => Choose(game, "Strawberries")),
             new("garden/bed-window-coming-soon", () => Choose(game, "Melons")),
-            new("garden/beds-growing", () => Grow(game, seconds: 30)),
-            new("garden/beds-ripe", () => Grow(game, seconds: 600)),
+            new("garden/beds-growing", () => Grow(game, ["Carrots", "Pumpkins", "Cabbages"], seconds: 100)),
+            new("garden/beds-ripe", () => Grow(game, ["Cabbages", "Potatoes", "Strawberries"], seconds: 600)),
             new("garden/helper-window", () => Help(game)),
         ];
 
@@ -48,10 +48,9 @@ internal sealed class GardenExhibits : IWindowExhibits
     }
 
     /// <summary>Each bed with another crop, seen from the south.</summary>
-    private static void Grow(HeadlessGame game, float seconds)
+    private static void Grow(HeadlessGame game, string[] crops, float seconds)
     {
         BuildAll(game);
-        string[] crops = ["Carrots", "Pumpkins", "Cabbages"];
         string[] beds = ["KitchenGardenBed", "AllotmentBed", "FarFieldBed"];
         for (int i = 0; i < beds.Length; i++)
         {
