@@ -7,6 +7,9 @@ public sealed class DestructibleTerrain : Component
 {
     private const string BlockName = "DestructableBlock";
 
+    /// <summary>In square integer units: far less than any cut takes away.</summary>
+    private const double UntouchedArea = 1.0;
+
     /// <summary>Carries a <see cref="DestructibleBlockMesh"/> and the renderer it fills.</summary>
     [Designer]
     private Template _blockPrefab = null!;
@@ -116,11 +119,16 @@ public sealed class DestructibleTerrain : Component
                 if (block.IsEmpty)
                     continue;
 
+                double before = Clipper.Area(block.Polygons);
                 Cut(block.Polygons);
-                UpdateBlockBounds(i, j);
-                block.Rebuild(_cut, _data.Width, _data.Height, _data.depth);
                 if (_cut.Count > 0)
                     result = UpdateClipState.WasClip;
+                // The overlap test lets through blocks that the cut only passes near; their mesh stays as it is.
+                if (Math.Abs(Clipper.Area(_cut) - before) < UntouchedArea)
+                    continue;
+
+                UpdateBlockBounds(i, j);
+                block.Rebuild(_cut, _data.Width, _data.Height, _data.depth);
             }
         }
         return result;
