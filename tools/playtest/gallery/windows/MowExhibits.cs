@@ -8,6 +8,7 @@ internal sealed class MowExhibits : IWindowExhibits
     public IEnumerable<Exhibit> Of(HeadlessGame game) =>
         [
             new("grass/whole", () => Visit(game, [])),
+            new("grass/both", () => Both(game)),
             new("grass/mown", () => Visit(game, Track)),
             new("grass/mower", () => CloseUp(game)),
         ];
@@ -22,6 +23,19 @@ internal sealed class MowExhibits : IWindowExhibits
         Camera camera = Entity.Create("Gallery camera").Add<Camera>();
         camera.Entity.Position = player.Position + new Vector3(3.6f, 3.4f, -3.4f);
         camera.Entity.LookAt(player.Position + Vector3.Up * 0.6f);
+    }
+
+    /// <summary>Both patches of the Quarry, the second one open once the player has come far enough.</summary>
+    private static void Both(HeadlessGame game)
+    {
+        while (LevelUpManager.CurrentLevel < 7)
+            LevelUpManager.GiveExp(LevelUpManager.NextLevel!.CostCount - LevelUpManager.GetCurrentExpCount());
+        Visit(game, []);
+        // The tickets that the levels brought offer a spin of the wheel.
+        game.WaitUntil(() => FortuneWheelUI.IsAwake, 3f);
+        FortuneWheelUI.Instance.CloseModalWindow();
+        GameController.Instance.Player.SetPosition(new(24.5f, 0f, 38.5f));
+        game.Wait(1f);
     }
 
     private static void Visit(HeadlessGame game, (Keys Keys, float Seconds)[] walk)
