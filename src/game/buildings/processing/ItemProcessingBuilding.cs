@@ -270,8 +270,5 @@ public sealed partial class ItemProcessingBuilding : Building<ItemProcessingBuil
     public static string SpeedGainText(StateUpgradeBuildingData current, StateUpgradeBuildingData? next) =>
         next is null
             ? ""
-            : string.Create(
-                CultureInfo.InvariantCulture,
-                $"+{60f / next.NewValue - 60f / current.NewValue:0.#}"
-            );
+            : string.Create(CultureInfo.InvariantCulture, $"+{60f / next.NewValue - 60f / current.NewValue:0.#}");
 }
