@@ -6,7 +6,11 @@ namespace Saltmeadow.Tests;
 public sealed class MapSwitchTests : IDisposable
 {
     private const string Reef = """
-        Reef: { extends: island }
+        Reef:
+          extends: island
+          children:
+            Map/Quay: { extends: land/cell, at: [28, 0, 20], with: { id: 0d7e6c1a-59b2-4f0e-8a3d-2c4b6f1e9a70, open: true } }
+            Sites/Harbour: { children: { Ship: { extends: buildings/ship, at: [28, 0, 22.4] } } }
         reef: !MapAsset { extends: Home, sceneName: Reef, mapItemAssetDB: {}, displayName: Reef, displayDescription: Rocks, needReset: true, resetTime: 3600 }
         """;
 

@@ -19,6 +19,15 @@ internal sealed partial class Bot(HeadlessGame game)
     /// <summary>Seconds played, without the time spent away.</summary>
     public double Now => _frames * (double)Stage.FrameTime;
 
+    /// <summary>All the time spent away from the game so far.</summary>
+    public TimeSpan TimeAway { get; private set; }
+
+    /// <summary>Errands finished so far.</summary>
+    public int ErrandsDone { get; set; }
+
+    /// <summary>What is left to do, as last worked out: everything outstanding, also what cannot be done yet.</summary>
+    public IReadOnlyList<Errand> Agenda { get; set; } = [];
+
     public void Say(string text) => Console.WriteLine($"{(int)Now / 60, 3}:{(int)Now % 60:00}  {text}");
 
     /// <summary>Stands still, answering any window that comes up.</summary>
@@ -53,6 +62,7 @@ internal sealed partial class Bot(HeadlessGame game)
     {
         var before = Belongings.Read();
         game.Restart(away);
+        TimeAway += away;
 
         // Compared in the map's first frame: a plot beside the player starts taking items under the fade.
         game.WaitUntil(() => Scenes.Find<GameController>() is not null);
@@ -60,6 +70,9 @@ internal sealed partial class Bot(HeadlessGame game)
             throw new InvalidDataException($"A restart lost {string.Join(", ", lost)}.");
         game.WaitForMap();
     }
+
+    /// <summary>Sees a map switch through, until the player could steer again.</summary>
+    public void WaitForMap() => WaitUntil(() => HeadlessGame.IsOnMap, seconds: 30f, "the next map");
 
     public static string Describe(Vector3 point) => FormattableString.Invariant($"({point.X:0.0}, {point.Z:0.0})");
 

@@ -25,6 +25,7 @@ internal sealed class Playthrough(Bot bot, double? restartEvery)
         int breaks = 0;
         while (Outstanding() is [_, ..] errands)
         {
+            bot.Agenda = errands;
             Errand? next = errands.Where(errand => ObstacleTo(errand) is null).MinBy(errand => errand.Effort);
             if (next is null && breaks++ == MostBreaks)
             {
@@ -82,6 +83,7 @@ internal sealed class Playthrough(Bot bot, double? restartEvery)
 
         bot.Say(errand.Name);
         _lastSuccess = bot.Now;
+        bot.ErrandsDone++;
         _done.Add(errand.Name);
         _failures.Clear();
         Completed?.Invoke(errand);

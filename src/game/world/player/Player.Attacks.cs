@@ -93,7 +93,12 @@ public sealed partial class Player : ITargetAttack, IAttacker
             PlayerToolController.AlwaysUseBow = false;
         if (PlayerToolController.AlwaysUseBow && TargetForAttack.IsAlive())
             AimAt(TargetForAttack.WorldPosition);
-        if (_coolDownLeft <= 0f && !PlayerToolController.IsAttacking && !TryAttackEnemy())
+        if (
+            _coolDownLeft <= 0f
+            && !PlayerToolController.IsAttacking
+            && !PlayerToolController.AlwaysSpiralMower
+            && !TryAttackEnemy()
+        )
             TryMine();
     }
 
@@ -132,6 +137,8 @@ public sealed partial class Player : ITargetAttack, IAttacker
             SetMiningSwing(TypeResourceMining.Stone);
         else if (PlayerToolController.TryUseToolForHay())
             SetMiningSwing(TypeResourceMining.Hay);
+        else if (PlayerToolController.TryUseToolForSpiralMower())
+            SetMiningSwing(null);
     }
 
     private void SetMiningSwing(TypeResourceMining? at)

@@ -87,11 +87,15 @@ public sealed partial class Player : Component, ICollector, IBuffTarget
         UpdateStackResources(InventoryManager.WoodItemId, 0);
         EventsController.OnChangeMainResource += UpdateStackResources;
 
+        List<Entity>? allyPoints = null;
         if (_isWasFirstInit)
+        {
             SetPosition(_spawnPoints.GetMapSwitchPlayerPoint());
+            allyPoints = _spawnPoints.GetMapSwitchAllyPoints();
+        }
         if (!MapController.Instance.CanMoveToCell(WorldPosition))
             SetPosition(_spawnPoints.ReturnToFloorPoint.Position);
-        AllyGroupController.Init(null, _playerState.AllyGroupState);
+        AllyGroupController.Init(allyPoints, _playerState.AllyGroupState);
         _isWasFirstInit = true;
     }
 

@@ -22,6 +22,9 @@ public sealed class PlayerToolController : Component
     private WeaponToolHandler _swordHandler = null!;
 
     [Designer]
+    private ToolHandler _spiralMowerHandler = null!;
+
+    [Designer]
     private ToolHandler _fishingRodHandler = null!;
 
     [Designer]
@@ -49,6 +52,13 @@ public sealed class PlayerToolController : Component
     public bool IsStoneNear => _checkerResourceMiningPlace.IsStoneNear;
     public bool IsHayNear => _checkerResourceMiningPlace.IsHayNear;
 
+    /// <summary>Some patch of tall grass is being cut.</summary>
+    public bool IsSpiralMowerFloorNear =>
+        DestructibleTerrainController.IsAwake && DestructibleTerrainController.Instance.IsWasClip;
+
+    /// <summary>Mowing goes on, with no new choice, while the mower is in hand and the grass is being cut.</summary>
+    public bool AlwaysSpiralMower => _currentToolHandler == _spiralMowerHandler && IsSpiralMowerFloorNear;
+
     public void Init()
     {
         _allToolHandlers =
@@ -58,6 +68,7 @@ public sealed class PlayerToolController : Component
             _scytheHandler,
             _crossbowHandler,
             _swordHandler,
+            _spiralMowerHandler,
             _fishingRodHandler,
         ];
         _allToolHandlers.ForEach(static handler => handler.Init(isPlayer: true));
@@ -70,6 +81,15 @@ public sealed class PlayerToolController : Component
     public bool TryUseToolForStone() => TryMine(HasPickaxe && IsStoneNear, _pickaxeHandler);
 
     public bool TryUseToolForHay() => TryMine(HasScythe && IsHayNear, _scytheHandler);
+
+    public bool TryUseToolForSpiralMower()
+    {
+        if (!IsSpiralMowerFloorNear)
+            return false;
+
+        Select(_spiralMowerHandler);
+        return true;
+    }
 
     public void TryUseToolForFishing() => Select(_fishingRodHandler);
 

@@ -1,0 +1,158 @@
+using Clipper2Lib;
+
+namespace Saltmeadow.Game;
+
+/// <summary>A patch of tall grass: a grid of blocks, each cut on its own, so a cut rebuilds only what it touches.</summary>
+public sealed class DestructibleTerrain : Component
+{
+    private const string BlockName = "DestructableBlock";
+
+    /// <summary>In square integer units: far less than any cut takes away.</summary>
+    private const double UntouchedArea = 1.0;
+
+    /// <summary>Carries a <see cref="DestructibleBlockMesh"/> and the renderer it fills.</summary>
+    [Designer]
+    private Template _blockPrefab = null!;
+
+    private readonly Clipper64 _clipper = new();
+    private readonly Paths64 _clip = [];
+    private readonly Paths64 _cut = [];
+    private DestructibleTerrainData _data = new();
+    private long _blockSizeScaled;
+    private DestructibleBlockMesh[] _blocks = [];
+
+    public DestructibleTerrainData Data => _data;
+
+    /// <summary>False until the patch has grown in.</summary>
+    public bool CanUse { get; set; }
+
+    public ReadOnlySpan<DestructibleBlockMesh> Blocks => _blocks;
+
+    public void Init(DestructibleTerrainData data)
+    {
+        _data = data;
+        InitVariables();
+        InitBlocks();
+        Entity.Rotation = data.Rotation;
+    }
+
+    public void InitVariables()
+    {
+        _blockSizeScaled = (long)(_data.blockSize * DestructibleBlockMesh.Scale);
+    }
+
+    public void InitBlocks()
+    {
+        long s = _blockSizeScaled;
+        _blocks = new DestructibleBlockMesh[_data.resolutionX * _data.resolutionY];
+        for (int i = 0; i < _data.resolutionX; i++)
+        {
+            for (int j = 0; j < _data.resolutionY; j++)
+            {
+                Path64 square =
+                [
+                    new(i * s, (j + 1) * s),
+                    new(i * s, j * s),
+                    new((i + 1) * s, j * s),
+                    new((i + 1) * s, (j + 1) * s),
+                ];
+                DestructibleBlockMesh block = CreateBlock();
+                block.Square = new(i * s, j * s, (i + 1) * s, (j + 1) * s);
+                _blocks[i + _data.resolutionX * j] = block;
+                UpdateBlockBounds(i, j);
+                block.Rebuild([square], _data.Width, _data.Height, _data.depth);
+            }
+        }
+    }
+
+    public DestructibleBlockMesh CreateBlock()
+    {
+        Entity entity = _blockPrefab.Spawn(Entity);
+        entity.Name = BlockName;
+        entity.LocalPosition = Vector3.Zero;
+        DestructibleBlockMesh block = entity.Require<DestructibleBlockMesh>();
+        block.Material = _data.material;
+        return block;
+    }
+
+    /// <summary>Blocks on the patch's edge get borders a block beyond it, so that the edge gets walls.</summary>
+    public void UpdateBlockBounds(int x, int y)
+    {
+        long s = _blockSizeScaled;
+        DestructibleBlockMesh block = _blocks[x + _data.resolutionX * y];
+        block.SimplifyEpsilon = SimplifyEpsilon;
+        block.LowerBorderPoint = new(s * (x == 0 ? -1 : x), s * (y == 0 ? -1 : y));
+        block.UpperBorderPoint = new(
+            s * (x + 1 == _data.resolutionX ? _data.resolutionX + 1 : x + 1),
+            s * (y + 1 == _data.resolutionY ? _data.resolutionY + 1 : y + 1)
+        );
+    }
+
+    public UpdateClipState TryExecuteClip(IClip clip)
+    {
+        if (!CanUse)
+            return UpdateClipState.CantUseTerrain;
+        if (IsEmpty())
+            return UpdateClipState.EmptyTerrain;
+
+        ClipBounds bounds = clip.GetBounds(Entity);
+        float size = _data.blockSize;
+        int i0 = Math.Max(0, (int)(bounds.lowerPoint.X / size));
+        int j0 = Math.Max(0, (int)(bounds.lowerPoint.Y / size));
+        int i1 = Math.Min(_data.resolutionX - 1, (int)(bounds.upperPoint.X / size));
+        int j1 = Math.Min(_data.resolutionY - 1, (int)(bounds.upperPoint.Y / size));
+        if (i0 > _data.resolutionX - 1 || j0 > _data.resolutionY - 1 || i1 < 0 || j1 < 0)
+            return UpdateClipState.OutsideTerrain;
+
+        _clip.Clear();
+        _clip.Add(clip.GetVertices());
+        var result = UpdateClipState.NotFoundBlockForClipping;
+        for (int i = i0; i <= i1; i++)
+        {
+            for (int j = j0; j <= j1; j++)
+            {
+                var middle = new Vector2((i + 0.5f) * size, (j + 0.5f) * size);
+                if (!clip.CheckBlockOverlapping(this, middle, size))
+                    continue;
+
+                DestructibleBlockMesh block = _blocks[i + _data.resolutionX * j];
+                if (block.IsEmpty)
+                    continue;
+
+                double before = Clipper.Area(block.Polygons);
+                Cut(block.Polygons);
+                if (_cut.Count > 0)
+                    result = UpdateClipState.WasClip;
+                // The overlap test lets through blocks that the cut only passes near; their mesh stays as it is.
+                if (Math.Abs(Clipper.Area(_cut) - before) < UntouchedArea)
+                    continue;
+
+                UpdateBlockBounds(i, j);
+                block.Rebuild(_cut, _data.Width, _data.Height, _data.depth);
+            }
+        }
+        return result;
+    }
+
+    public bool IsEmpty()
+    {
+        foreach (DestructibleBlockMesh block in _blocks)
+        {
+            if (!block.IsEmpty)
+                return false;
+        }
+        return true;
+    }
+
+    private long SimplifyEpsilon =>
+        (long)(_data.simplifyEpsilonPercent / 100f * _data.blockSize * DestructibleBlockMesh.Scale);
+
+    private void Cut(Paths64 subject)
+    {
+        _clipper.Clear();
+        _clipper.AddSubject(subject);
+        _clipper.AddClip(_clip);
+        _cut.Clear();
+        _clipper.Execute(ClipType.Difference, FillRule.NonZero, _cut);
+    }
+}

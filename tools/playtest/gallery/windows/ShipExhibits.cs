@@ -1,0 +1,34 @@
+using Saltmeadow.Game;
+
+namespace Saltmeadow.Playtest;
+
+internal sealed class ShipExhibits : IWindowExhibits
+{
+    public IEnumerable<Exhibit> Of(HeadlessGame game) =>
+        [
+            new("ship/islands", () => Board(game, withChart: true)),
+            new("ship/no-chart", () => Board(game, withChart: false)),
+        ];
+
+    private static void Board(HeadlessGame game, bool withChart)
+    {
+        foreach (MapCell cell in MapController.Instance.GetMapCells())
+            cell.SetQuantityItemsLeftToBuild(0);
+        while (LevelUpManager.CurrentLevel < 5)
+            LevelUpManager.GiveExp(LevelUpManager.NextLevel!.CostCount);
+        game.RestartToMap();
+        foreach (Ship site in Scenes.FindAll<Ship>())
+            site.SetQuantityItemsLeftToBuild(0);
+        game.RestartToMap();
+
+        game.Wait(1f);
+        Scenes.Find<FortuneWheelUI>()?.CloseModalWindow();
+        Ship ship = Scenes.Find<Ship>()!;
+        if (withChart)
+            InventoryManager.AddToItem("Sea Chart", 1);
+        GameController.Instance.Player.SetPosition(ship.SpawnPoint.Position);
+        game.Wait(0.5f);
+        GameController.Instance.Player.SetPosition(Bot.ZoneOf(ship).Bounds.Center.Flat);
+        game.Wait(2f);
+    }
+}
