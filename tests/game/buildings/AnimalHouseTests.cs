@@ -1,5 +1,7 @@
 using Saltmeadow.Game;
 using Saltmeadow.Game.Buildings.UI;
+using Saltmeadow.Game.Common.ModalWindow;
+using Saltmeadow.Game.Common.ModalWindow.Ui;
 using Saltmeadow.Game.Controllers;
 using Saltmeadow.Game.Inv;
 using Saltmeadow.Game.UI;
@@ -16,13 +18,7 @@ public sealed class AnimalHouseTests : GameTest
         Game.RestartToMap();
         Shed.SetQuantityItemsLeftToBuild(0);
         Game.RestartToMap();
-
-        // The crossbow lies by the shed's gate; take it first, so that its window is out of the way.
-        StandAt(Shed.UiChecker!.Entity.Position);
-        Game.WaitUntil(() => Scenes.Find<PickUpOutfitWindowUI>() is not null, seconds: 5f);
-        Game.Tap(Scenes.Find<PickUpOutfitWindowUI>()!.GetButton);
-        StandAt(Shed.Entity.Position - Vector3.Forward * 9f);
-        Game.Wait(3f);
+        StandAt(Away);
     }
 
     private static AnimalHouseRV Shed => Scenes.Find<AnimalHouseRV>()!;
@@ -30,7 +26,7 @@ public sealed class AnimalHouseTests : GameTest
     private static int Milk => Scenes.FindAll<PickUpItem>().Count(pile => pile.PickUpItemData.itemAsset.id == "Milk");
     private static bool HasGoat => Scenes.FindAll<AnimalAI>().Any(animal => animal.Entity.Name == "animals/goat");
 
-    [Fact(Skip = "The window is not found open after the zone is entered in this test; the cause is still open")]
+    [Fact]
     public void An_empty_shed_gives_nothing_until_a_video_brings_the_goat_back_at_every_load()
     {
         Game.Wait(30f);
@@ -50,7 +46,7 @@ public sealed class AnimalHouseTests : GameTest
         Game.Wait(2f);
         Assert.Equal(1, Milk + InventoryManager.GetItemCount("Milk"));
 
-        StandAt(Shed.Entity.Position - Vector3.Forward * 9f);
+        StandAt(Away);
         Game.RestartToMap();
         Assert.True(HasGoat);
         Assert.False(Pen.IsActive);
@@ -58,7 +54,7 @@ public sealed class AnimalHouseTests : GameTest
         Assert.False(Window is { IsOpen: true });
     }
 
-    [Fact(Skip = "The window is not found open after the zone is entered in this test; the cause is still open")]
+    [Fact]
     public void A_skipped_video_leaves_the_pen_empty_and_the_window_open()
     {
         StandAt(Shed.UiChecker!.Entity.Position);
@@ -71,27 +67,33 @@ public sealed class AnimalHouseTests : GameTest
         Assert.True(Pen.IsActive);
     }
 
-    [Fact(Skip = "The window is not found open after the zone is entered in this test; the cause is still open")]
+    [Fact]
     public void Entering_behind_a_modal_window_shows_nothing_until_the_player_comes_back()
     {
-        QuestUI.Activate();
+        QuestUI.Activate().Show();
         Game.Wait(0.5f);
+        Assert.True(ModalWindowsHolder.Active);
         StandAt(Shed.UiChecker!.Entity.Position);
         Assert.False(Window is { IsOpen: true });
 
         QuestUI.Instance.CloseModalWindow();
-        StandAt(Shed.Entity.Position - Vector3.Forward * 9f);
+        StandAt(Away);
         StandAt(Shed.UiChecker!.Entity.Position);
         Assert.True(Window!.IsOpen);
     }
+
+    /// <summary>Down the path in front of the shed, clear of every zone.</summary>
+    private static Vector3 Away => Shed.Entity.Position - Vector3.Forward * 9f;
 
     private static Entity Pen => Shed.Entity.Find("Stages/Roof/EmptyPen")!;
 
     private static Button Button(AnimalHouseRVUI window, string name) =>
         window.Entity.GetAllInChildren<Button>().First(button => button.Name == name);
 
+    /// <summary>The wheel of fortune greets every landing while the player holds tickets; it is put away first.</summary>
     private void StandAt(Vector3 point)
     {
+        Scenes.Find<FortuneWheelUI>()?.CloseModalWindow();
         GameController.Instance.Player.SetPosition(point);
         Game.Wait(0.6f);
     }

@@ -58,7 +58,7 @@ public sealed class ProcessingTests : GameTest
         Assert.Empty(Planks);
     }
 
-    [Fact(Skip = "The window is not found open after the zone is entered in this test; the cause is still open")]
+    [Fact]
     public void Both_tracks_are_sold_to_their_end_and_kept_and_then_the_window_stays_shut()
     {
         InventoryManager.AddToItem("Planks", 52);
@@ -67,7 +67,12 @@ public sealed class ProcessingTests : GameTest
         StandAt(Sawmill.UiChecker!.Entity.Position);
         Assert.Equal(
             "+1",
-            Window!.Entity.Find("Saw")!.GetAllInChildren<Text>().First(text => text.Name == "Detail").Value
+            Window!
+                .Entity.Descendants()
+                .First(cell => cell.Name == "Saw")
+                .GetAllInChildren<Text>()
+                .First(text => text.Name == "Detail")
+                .Value
         );
         foreach (Button buy in Window.Entity.GetAllInChildren<Button>().Where(button => button.Name == "Buy").ToList())
         {
@@ -105,8 +110,10 @@ public sealed class ProcessingTests : GameTest
             )
         );
 
+    /// <summary>The wheel of fortune greets every landing while the player holds tickets; it is put away first.</summary>
     private void StandAt(Vector3 point)
     {
+        Scenes.Find<FortuneWheelUI>()?.CloseModalWindow();
         GameController.Instance.Player.SetPosition(point);
         Game.Wait(0.6f);
     }
