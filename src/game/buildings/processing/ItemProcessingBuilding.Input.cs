@@ -1,3 +1,4 @@
+using System.Globalization;
 using Saltmeadow.Game.Inv;
 
 namespace Saltmeadow.Game;
@@ -63,21 +64,18 @@ public sealed partial class ItemProcessingBuilding
         )
             return;
 
-        ItemAsset input = _itemsForConsumption.itemAsset;
-        if (!InventoryManager.TryGetMaxEnough(input.id, pacer.CurrentResourceCount, out double batch))
+        if (
+            !HandOverFromPlayer.TryTake(
+                _itemsForConsumption.itemAsset,
+                _maxNumberItemsForConsumption - Stock,
+                _endConsumptionFlightTarget,
+                out double amount
+            )
+        )
             return;
 
         _curTimeSpendReplenishConsumedItem = 0f;
-        double amount = Math.Min(_maxNumberItemsForConsumption - Stock, batch);
-        InventoryManager.Withdraw(input.id, amount);
         Stock += amount;
-        ShowChangeResourceController.Instance.ShowFlightResource(
-            input,
-            GameController.Instance.Player.Entity,
-            _endConsumptionFlightTarget,
-            1
-        );
-        AudioController.Instance.PlaySoundGiveResources();
         UpdateVisualConsumedItems();
     }
 
@@ -86,6 +84,6 @@ public sealed partial class ItemProcessingBuilding
         double max = _maxNumberItemsForConsumption;
         _stackItemsForConsumption?.UpdateStack(Stock, max);
         _fillPartPB?.FillAmount = max > 0 ? (float)(Stock / max) : 0f;
-        _textItemsForConsumption?.Value = $"{Stock}/{max}";
+        _textItemsForConsumption?.Value = string.Create(CultureInfo.InvariantCulture, $"{Stock}/{max}");
     }
 }
