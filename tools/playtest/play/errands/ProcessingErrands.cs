@@ -1,0 +1,59 @@
+using Saltmeadow.Game.Buildings.UI;
+
+namespace Saltmeadow.Playtest;
+
+/// <summary>Feeds each processing building through its input zone, takes what it makes, and buys both its tracks.</summary>
+internal sealed class ProcessingErrands : IErrands
+{
+    private const int SpeedCell = 0;
+    private const int StockCell = 1;
+
+    public IEnumerable<Errand> Of(Bot bot) => Processors.Built.SelectMany(building => At(bot, building));
+
+    private static IEnumerable<Errand> At(Bot bot, ItemProcessingBuilding building)
+    {
+        string name = building.BuildingAsset.BuildingName;
+        ItemAsset product = building.ProducedItem!;
+        yield return new($"feed the {name} and pick up its {product.id}", () => FeedAndCollect(bot, building))
+        {
+            Effort = building.Portion.quantity + Bot.SecondsTo(building.Entity.Position),
+            Obstacle = Processors.ObstacleToFeeding(bot, building),
+            IsOnce = true,
+        };
+        if (building.GetCurrentOrNextStateUpgradeSpeed(isNext: true) is { } speed)
+            yield return Upgrade($"make a {product.id} every {speed.NewValue} s at the {name}", speed, SpeedCell);
+        if (building.GetCurrentOrNextStateUpgradeStock(isNext: true) is { } stock)
+            yield return Upgrade($"make room for {stock.NewValue} input at the {name}", stock, StockCell);
+
+        Errand Upgrade(string what, StateUpgradeBuildingData level, int cell) =>
+            new(what, () => Buy(bot, building, level, cell))
+            {
+                Effort = level.ResourceForUpgrade.quantity + Bot.SecondsTo(building.Entity.Position),
+                Obstacle =
+                    Progress.Unmet(level.conditions)
+                    ?? bot.ObstacleTo(level.ResourceForUpgrade.itemAsset, level.ResourceForUpgrade.quantity),
+            };
+    }
+
+    private static void FeedAndCollect(Bot bot, ItemProcessingBuilding building)
+    {
+        ItemAsset product = building.ProducedItem!;
+        double wanted = Bot.Stock(product) + 1;
+        Processors.Feed(bot, building);
+        bot.Gather(product, wanted);
+    }
+
+    private static void Buy(Bot bot, ItemProcessingBuilding building, StateUpgradeBuildingData level, int index)
+    {
+        bot.Gather(level.ResourceForUpgrade.itemAsset, level.ResourceForUpgrade.quantity);
+        bot.Visit<ItemProcessingBuildingUpgradeUI>(
+            () => bot.Enter(building.UiChecker!.Entity.Require<Collider>()),
+            window =>
+            {
+                UpgradeBuildingCell cell = window.Entity.GetAllInChildren<UpgradeBuildingCell>().ElementAt(index);
+                bot.Tap(cell, "Buy");
+                bot.WaitUntil(() => cell.CurrentStateUpgrade == level, what: "the level to be bought");
+            }
+        );
+    }
+}
