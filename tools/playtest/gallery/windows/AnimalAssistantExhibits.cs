@@ -27,7 +27,7 @@ internal sealed class AnimalAssistantExhibits : IWindowExhibits
         game.Wait(40f);
         AnimalAssistantRV helper = Scenes.Find<AnimalAssistantRV>()!;
         Vector3 talkZone = helper.TalkZone!.Entity.Position;
-        GameController.Instance.Player.SetPosition(talk ? talkZone : talkZone + new Vector3(-2.5f, 0f, -1.5f));
+        GameController.Instance.Player.SetPosition(talk ? talkZone : talkZone + new Vector3(1f, 0f, -2.5f));
         game.Wait(1f);
     }
 }

@@ -53,6 +53,7 @@ internal sealed class ProcessingErrands : IErrands
                 UpgradeBuildingCell cell = window.Entity.GetAllInChildren<UpgradeBuildingCell>().ElementAt(index);
                 bot.Tap(cell, "Buy");
                 bot.WaitUntil(() => cell.CurrentStateUpgrade == level, what: "the level to be bought");
+                bot.Close(window);
             }
         );
     }
