@@ -84,6 +84,20 @@ public sealed class AnimalAssistantTests : GameTest
         Assert.Equal(1f, Time.Scale);
     }
 
+    [Fact]
+    public void Goods_are_summed_per_item_in_the_order_each_item_first_turns_up()
+    {
+        ItemAsset egg = new() { id = "Egg" };
+        ItemAsset milk = new() { id = "Milk" };
+        List<ItemInstance> tally = [];
+        foreach (
+            (ItemAsset item, double quantity) in new[] { (milk, 2.0), (egg, 0.0), (egg, 3.0), (milk, 1.5), (egg, -1.0) }
+        )
+            ItemTally.Add(tally, new ItemInstance(item, quantity));
+
+        Assert.Equal([("Milk", 3.5), ("Egg", 3.0)], tally.Select(entry => (entry.itemAsset.id, entry.quantity)));
+    }
+
     private static Button Button(string name) =>
         Window.Entity.GetAllInChildren<Button>().First(button => button.Name == name);
 
