@@ -46,8 +46,12 @@ internal sealed class ProcessingErrands : IErrands
     private static void Buy(Bot bot, ItemProcessingBuilding building, StateUpgradeBuildingData level, int index)
     {
         bot.Gather(level.ResourceForUpgrade.itemAsset, level.ResourceForUpgrade.quantity);
+        // Goods picked up on the way may bring a level and its window, which keeps this one shut: stop short of the
+        // zone, so that such a window is answered before the last steps in.
+        Collider zone = building.UiChecker!.Entity.Require<Collider>();
+        bot.WalkTo(zone.Bounds.Center - Vector3.Forward * 3f);
         bot.Visit<ItemProcessingBuildingUpgradeUI>(
-            () => bot.Enter(building.UiChecker!.Entity.Require<Collider>()),
+            () => bot.Enter(zone),
             window =>
             {
                 UpgradeBuildingCell cell = window.Entity.GetAllInChildren<UpgradeBuildingCell>().ElementAt(index);

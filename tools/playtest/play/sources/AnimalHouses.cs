@@ -20,9 +20,13 @@ internal sealed class AnimalHouses : IItemSource
     private static void Wait(Bot bot, AnimalHouseRV house)
     {
         ItemAsset product = house.ProducedItem!;
+        double before = Bot.Stock(product);
         bot.WalkTo(house.Entity.Position - Vector3.Forward * 5f);
+        // Goods fly to the player as soon as they are seen, so a pile may never be found lying.
         bot.WaitUntil(
-            () => Scenes.FindAll<PickUpItem>().Any(pile => pile.PickUpItemData.itemAsset == product),
+            () =>
+                Bot.Stock(product) > before
+                || Scenes.FindAll<PickUpItem>().Any(pile => pile.PickUpItemData.itemAsset == product),
             seconds: house.CurrentDelaySpawnItem + 5f,
             $"the {house.BuildingAsset.BuildingName} to make {product.id}"
         );

@@ -37,10 +37,14 @@ internal sealed class Processors : IItemSource
 
     private static void Tend(Bot bot, ItemProcessingBuilding building)
     {
-        Feed(bot, building);
         ItemAsset product = building.ProducedItem!;
+        double before = Bot.Stock(product);
+        Feed(bot, building);
+        // Goods fly to the player as soon as they are seen, so a pile may never be found lying.
         bot.WaitUntil(
-            () => Scenes.FindAll<PickUpItem>().Any(pile => pile.PickUpItemData.itemAsset == product),
+            () =>
+                Bot.Stock(product) > before
+                || Scenes.FindAll<PickUpItem>().Any(pile => pile.PickUpItemData.itemAsset == product),
             seconds: building.CurrentDelaySpawnItem + 5f,
             $"the {building.BuildingAsset.BuildingName} to make {product.id}"
         );
