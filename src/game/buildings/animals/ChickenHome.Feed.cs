@@ -91,10 +91,6 @@ public sealed partial class ChickenHome
         Feed += amount;
     }
 
-    private void UpdateVisualConsumedItems()
-    {
-        _stackItemsForConsumption?.UpdateStack(Feed, MaxFeed);
-        _fillPartPB?.FillAmount = (float)(Feed / MaxFeed);
-        _textItemsForConsumption?.Value = $"{Feed}/{MaxFeed}";
-    }
+    private void UpdateVisualConsumedItems() =>
+        StoreGauge.Show(_stackItemsForConsumption, _fillPartPB, _textItemsForConsumption, Feed, MaxFeed);
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Saltmeadow.Game.Inv;
 
 namespace Saltmeadow.Game;
@@ -79,11 +78,12 @@ public sealed partial class ItemProcessingBuilding
         UpdateVisualConsumedItems();
     }
 
-    private void UpdateVisualConsumedItems()
-    {
-        double max = _maxNumberItemsForConsumption;
-        _stackItemsForConsumption?.UpdateStack(Stock, max);
-        _fillPartPB?.FillAmount = max > 0 ? (float)(Stock / max) : 0f;
-        _textItemsForConsumption?.Value = string.Create(CultureInfo.InvariantCulture, $"{Stock}/{max}");
-    }
+    private void UpdateVisualConsumedItems() =>
+        StoreGauge.Show(
+            _stackItemsForConsumption,
+            _fillPartPB,
+            _textItemsForConsumption,
+            Stock,
+            _maxNumberItemsForConsumption
+        );
 }
