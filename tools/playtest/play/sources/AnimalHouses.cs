@@ -27,7 +27,8 @@ internal sealed class AnimalHouses : IItemSource
             () =>
                 Bot.Stock(product) > before
                 || Scenes.FindAll<PickUpItem>().Any(pile => pile.PickUpItemData.itemAsset == product),
-            seconds: house.CurrentDelaySpawnItem + 5f,
+            // A bonus find may take the place of one product.
+            seconds: 2f * house.CurrentDelaySpawnItem + 5f,
             $"the {house.BuildingAsset.BuildingName} to make {product.id}"
         );
         bot.Wait(1.5f);

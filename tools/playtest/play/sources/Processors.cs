@@ -45,7 +45,8 @@ internal sealed class Processors : IItemSource
             () =>
                 Bot.Stock(product) > before
                 || Scenes.FindAll<PickUpItem>().Any(pile => pile.PickUpItemData.itemAsset == product),
-            seconds: building.CurrentDelaySpawnItem + 5f,
+            // A bonus find may take the place of one product.
+            seconds: 2f * building.CurrentDelaySpawnItem + 5f,
             $"the {building.BuildingAsset.BuildingName} to make {product.id}"
         );
         bot.Wait(1.5f);
