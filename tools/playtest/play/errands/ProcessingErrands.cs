@@ -26,13 +26,7 @@ internal sealed class ProcessingErrands : IErrands
             yield return Upgrade($"make room for {stock.NewValue} input at the {name}", stock, StockCell);
 
         Errand Upgrade(string what, StateUpgradeBuildingData level, int cell) =>
-            new(what, () => Buy(bot, building, level, cell))
-            {
-                Effort = level.ResourceForUpgrade.quantity + Bot.SecondsTo(building.Entity.Position),
-                Obstacle =
-                    Progress.Unmet(level.conditions)
-                    ?? bot.ObstacleTo(level.ResourceForUpgrade.itemAsset, level.ResourceForUpgrade.quantity),
-            };
+            UpgradeErrand.For(bot, what, level, building.Entity.Position, () => Buy(bot, building, level, cell));
     }
 
     private static void FeedAndCollect(Bot bot, ItemProcessingBuilding building)
@@ -54,9 +48,7 @@ internal sealed class ProcessingErrands : IErrands
             () => bot.Enter(zone),
             window =>
             {
-                UpgradeBuildingCell cell = window.Entity.GetAllInChildren<UpgradeBuildingCell>().ElementAt(index);
-                bot.Tap(cell, "Buy");
-                bot.WaitUntil(() => cell.CurrentStateUpgrade == level, what: "the level to be bought");
+                UpgradeErrand.Tap(bot, window, index, level);
                 bot.Close(window);
             }
         );
