@@ -81,6 +81,8 @@ public sealed class AnimalAI : Component
         _agent = Entity.Require<NavMeshAgent>();
         _animator = Entity.Require<Animator>();
         _agent.TryWarpToGround();
+        // An animal that nobody pens keeps to where it was let out.
+        _centerMotionArea = Entity.Position;
     }
 
     protected override void OnUpdate()

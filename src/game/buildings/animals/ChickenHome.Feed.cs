@@ -77,27 +77,20 @@ public sealed partial class ChickenHome
         )
             return;
 
-        ItemAsset feed = _itemsForConsumption.itemAsset;
-        if (!InventoryManager.TryGetMaxEnough(feed.id, pacer.CurrentResourceCount, out double batch))
+        if (
+            !HandOverFromPlayer.TryTake(
+                _itemsForConsumption.itemAsset,
+                MaxFeed - Feed,
+                _endConsumptionFlightTarget,
+                out double amount
+            )
+        )
             return;
 
         _curTimeSpendReplenishConsumedItem = 0f;
-        double amount = Math.Min(MaxFeed - Feed, batch);
-        InventoryManager.Withdraw(feed.id, amount);
         Feed += amount;
-        ShowChangeResourceController.Instance.ShowFlightResource(
-            feed,
-            GameController.Instance.Player.Entity,
-            _endConsumptionFlightTarget,
-            1
-        );
-        AudioController.Instance.PlaySoundGiveResources();
     }
 
-    private void UpdateVisualConsumedItems()
-    {
-        _stackItemsForConsumption?.UpdateStack(Feed, MaxFeed);
-        _fillPartPB?.FillAmount = (float)(Feed / MaxFeed);
-        _textItemsForConsumption?.Value = $"{Feed}/{MaxFeed}";
-    }
+    private void UpdateVisualConsumedItems() =>
+        StoreGauge.Show(_stackItemsForConsumption, _fillPartPB, _textItemsForConsumption, Feed, MaxFeed);
 }

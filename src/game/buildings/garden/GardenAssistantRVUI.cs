@@ -1,23 +1,11 @@
-using Saltmeadow.Game.Buildings.Popups;
-using Saltmeadow.Game.Common.Ads;
+using System.Globalization;
 using Saltmeadow.Game.Inv;
 
 namespace Saltmeadow.Game;
 
 /// <summary>What the garden helper offers for a video: the ripe produce of the beds and the number of beds to sow.</summary>
-public sealed class GardenAssistantRVUI : Popup
+public sealed class GardenAssistantRVUI : RewardedAssistantUI
 {
-    private const string Placement = "GardenAssistantRV";
-
-    [Designer]
-    private Button _watchRVBtn = null!;
-
-    [Designer]
-    private ToolTip _toolTipAdsNotReady = null!;
-
-    [Designer]
-    private Template? _rewardItemCell;
-
     [Designer]
     private Entity _holderForRewardItems = null!;
 
@@ -30,13 +18,12 @@ public sealed class GardenAssistantRVUI : Popup
 
     private readonly List<RewardItemCell> _rewardItemCells = [];
     private GardenAssistantRV? _myTradesman;
-    private bool _isAlreadyWatchRV;
 
     public IReadOnlyList<RewardItemCell> RewardItemCells => _rewardItemCells;
-    public Button WatchButton => _watchRVBtn;
 
     public void Init(GardenAssistantRV assistant)
     {
+        Serve(assistant);
         _myTradesman = assistant;
         UpdateRewardItemCells(assistant.ItemsForHelpPickUp);
         UpdateNumberGardenBed();
@@ -47,67 +34,19 @@ public sealed class GardenAssistantRVUI : Popup
         if (items is null)
             return;
 
-        AddOrRemoveRewardItemCells(items.Count);
-        for (int i = 0; i < _rewardItemCells.Count; i++)
-            _rewardItemCells[i].Init(items[i]);
+        ShowItems(_rewardItemCells, _holderForRewardItems, items);
         _nothingRipe?.SetActive(items.Count == 0);
     }
 
     public void UpdateNumberGardenBed() =>
         _numberGardenBedText?.Value = (_myTradesman?.NumberGardenBedForHelp ?? 0).ToString(
-            System.Globalization.CultureInfo.InvariantCulture
+            CultureInfo.InvariantCulture
         );
 
-    public void AddOrRemoveRewardItemCells(int count)
-    {
-        while (_rewardItemCells.Count > count)
-            RemoveLastRewardItemCell();
-        while (_rewardItemCells.Count < count && AddNewRewardItemCell())
-            ;
-    }
+    public void AddOrRemoveRewardItemCells(int count) =>
+        AddOrRemoveRewardItemCells(_rewardItemCells, _holderForRewardItems, count);
 
-    public bool AddNewRewardItemCell()
-    {
-        if (_rewardItemCell is null)
-        {
-            Log.Error("GardenAssistantRVUI: rewardItemCell is null");
-            return false;
-        }
+    public bool AddNewRewardItemCell() => AddNewRewardItemCell(_rewardItemCells, _holderForRewardItems);
 
-        Entity cell = _rewardItemCell.Spawn(_holderForRewardItems);
-        cell.LocalScale = Vector3.One;
-        _rewardItemCells.Add(cell.Require<RewardItemCell>());
-        return true;
-    }
-
-    public void RemoveLastRewardItemCell()
-    {
-        _rewardItemCells[^1].Entity.Destroy();
-        _rewardItemCells.RemoveAt(_rewardItemCells.Count - 1);
-    }
-
-    public void WatchRV()
-    {
-        if (_isAlreadyWatchRV)
-            return;
-
-        _isAlreadyWatchRV = RewardedVideo.TryWatch(this, _toolTipAdsNotReady, OnVideoEnded, Placement);
-    }
-
-    protected override void OnSetup() => _watchRVBtn.Clicked += WatchRV;
-
-    protected override void OnOpened() => _myTradesman?.SetIsOpenOffer(true);
-
-    protected override void OnHidden() => _myTradesman?.SetIsOpenOffer(false);
-
-    private void OnVideoEnded(bool isEarned)
-    {
-        _isAlreadyWatchRV = false;
-        if (!isEarned)
-            return;
-
-        _myTradesman?.IssueReward();
-        if (this.IsAlive())
-            HidePopup();
-    }
+    public void RemoveLastRewardItemCell() => RemoveLastRewardItemCell(_rewardItemCells);
 }

@@ -25,13 +25,7 @@ internal sealed class AnimalErrands : IErrands
             yield return Upgrade($"make room for {store.NewValue} feed in the {name}", store, StoreCell);
 
         Errand Upgrade(string what, StateUpgradeBuildingData level, int cell) =>
-            new(what, () => Buy(bot, home, level, cell))
-            {
-                Effort = level.ResourceForUpgrade.quantity + Bot.SecondsTo(home.Entity.Position),
-                Obstacle =
-                    Progress.Unmet(level.conditions)
-                    ?? bot.ObstacleTo(level.ResourceForUpgrade.itemAsset, level.ResourceForUpgrade.quantity),
-            };
+            UpgradeErrand.For(bot, what, level, home.Entity.Position, () => Buy(bot, home, level, cell));
     }
 
     private static void FeedAndLeave(Bot bot, ChickenHome home)
@@ -58,14 +52,6 @@ internal sealed class AnimalErrands : IErrands
         bot.Gather(level.ResourceForUpgrade.itemAsset, level.ResourceForUpgrade.quantity);
         bot.Enter(home.HayChecker!.Entity.Require<Collider>());
         bot.Enter(home.UiChecker!.Entity.Require<Collider>());
-        bot.Visit<ChickenHomeUpgradeUI>(
-            () => { },
-            window =>
-            {
-                UpgradeBuildingCell cell = window.Entity.GetAllInChildren<UpgradeBuildingCell>().ElementAt(index);
-                bot.Tap(cell, "Buy");
-                bot.WaitUntil(() => cell.CurrentStateUpgrade == level, what: "the level to be bought");
-            }
-        );
+        bot.Visit<ChickenHomeUpgradeUI>(() => { }, window => UpgradeErrand.Tap(bot, window, index, level));
     }
 }

@@ -1,0 +1,77 @@
+using Saltmeadow.Game;
+using Saltmeadow.Game.Controllers;
+using Saltmeadow.Game.Inv;
+
+namespace Saltmeadow.Tests;
+
+/// <summary>
+/// A zone that lies on another opens the wrong window, or none behind a modal one: the goat shed's gate, the dairymaid's
+/// talk zone and the sawmill's two zones keep clear of every other zone and find around them, by more than a stride.
+/// </summary>
+public sealed class ZoneClearanceTests : GameTest
+{
+    /// <summary>About the player's girth, so that nobody stands in two zones at once.</summary>
+    private const float Gap = 0.4f;
+
+    /// <summary>Zones that only show a label or wake a foe, and open no window. Walkers' zones come and go with them.</summary>
+    private static readonly string[] _quiet = ["Near", "Sight", "Lookout"];
+
+    [Fact]
+    public void The_goat_shed_and_the_dairymaid_keep_clear_on_Home()
+    {
+        OpenEverything();
+        Scenes.Find<AnimalHouseRV>()!.SetQuantityItemsLeftToBuild(0);
+        Game.RestartToMap();
+        // Delivered, so that the hen house counts as built and the dairymaid turns up.
+        ChickenHome home = Scenes.Find<ChickenHome>()!;
+        InventoryManager.AddToItem("Wood", home.GetQuantityItemsLeftToBuild());
+        GameController.Instance.Player.SetPosition(home.Entity.Parent!.Position - Vector3.Forward * 3.5f);
+        Game.WaitUntil(() => home.IsBuildingReady, seconds: 30f);
+        Game.WaitUntil(() => Scenes.Find<AnimalAssistantRV>() is not null, seconds: 5f);
+        AnimalAssistantRV helper = Scenes.Find<AnimalAssistantRV>()!;
+
+        AssertClear(Scenes.Find<AnimalHouseRV>()!.UiChecker!);
+        AssertClear(helper.TalkZone!);
+    }
+
+    [Fact]
+    public void The_sawmill_keeps_clear_on_the_Quarry()
+    {
+        MapSwitchManager.StartLoadScene("Quarry", null, isUseFade: false);
+        Game.WaitForMap();
+        OpenEverything();
+        ItemProcessingBuilding sawmill = Scenes.Find<ItemProcessingBuilding>()!;
+        sawmill.SetQuantityItemsLeftToBuild(0);
+        Game.RestartToMap();
+
+        sawmill = Scenes.Find<ItemProcessingBuilding>()!;
+        AssertClear(sawmill.UiChecker!);
+        AssertClear(sawmill.ItemForConsumptionChecker!);
+    }
+
+    private void OpenEverything()
+    {
+        foreach (MapCell cell in MapController.Instance.GetMapCells())
+            cell.SetQuantityItemsLeftToBuild(0);
+        Game.RestartToMap();
+    }
+
+    private static void AssertClear(CheckerPlayer zone)
+    {
+        Bounds mine = zone.Entity.Require<Collider>().Bounds;
+        Entity player = GameController.Instance.Player.Entity;
+        List<string> touching =
+        [
+            .. from other in Scenes.FindAll<Collider>()
+            where other.Entity != zone.Entity && !other.Entity.IsWithin(player) && !_quiet.Contains(other.Entity.Name)
+            where other.Entity.GetInParents<NavMeshAgent>() is null
+            where other.IsTrigger || other.Entity.Get<AbstractPickUpItem>() is not null
+            where Touch(mine, other.Bounds)
+            select other.Entity.Name + " of " + other.Entity.Parent?.Name,
+        ];
+        Assert.Empty(touching);
+    }
+
+    private static bool Touch(Bounds a, Bounds b) =>
+        a.Min.X - Gap < b.Max.X && b.Min.X < a.Max.X + Gap && a.Min.Z - Gap < b.Max.Z && b.Min.Z < a.Max.Z + Gap;
+}

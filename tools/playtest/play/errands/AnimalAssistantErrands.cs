@@ -1,0 +1,46 @@
+using Saltmeadow.Game.Buildings.UI;
+
+namespace Saltmeadow.Playtest;
+
+/// <summary>Lets the animal helper gather the produce and fill the stores for a video, once there is something to do.</summary>
+internal sealed class AnimalAssistantErrands : IErrands
+{
+    public IEnumerable<Errand> Of(Bot bot)
+    {
+        if (Scenes.Find<AnimalAssistantRV>() is not { IsPresent: true } helper)
+            yield break;
+
+        helper.UpdateTradeOffer();
+        yield return new("let the animal helper gather and feed for a video", () => Ask(bot, helper))
+        {
+            Effort = Bot.SecondsTo(helper.Entity.Position),
+            Obstacle =
+                helper.ItemsForHelpPickUp.Count > 0 || helper.ItemsForHelpFeed.Count > 0
+                    ? null
+                    : "the animals have made nothing and their stores are full",
+            IsOnce = true,
+        };
+    }
+
+    private static void Ask(Bot bot, AnimalAssistantRV helper)
+    {
+        bot.Visit<AnimalAssistantRVUI>(
+            () => bot.Enter(Bot.ZoneOf(helper.TalkZone!)),
+            window =>
+            {
+                helper.UpdateTradeOffer();
+                Dictionary<ItemAsset, double> wanted = helper.ItemsForHelpPickUp.ToDictionary(
+                    item => item.itemAsset,
+                    item => Bot.Stock(item.itemAsset) + item.quantity
+                );
+                bot.Tap(window, "Watch");
+                bot.WatchVideo();
+                bot.Wait(1f);
+                if (wanted.Any(item => Bot.Stock(item.Key) < item.Value))
+                    throw new StuckException("the animal helper left produce behind");
+            }
+        );
+        if (helper.AnimalHouses.Any(home => home.IsBuildingReady && home.GetNumberConsumedItemToMaximum() > 0.5))
+            throw new StuckException("the animal helper left a store unfilled");
+    }
+}
