@@ -9,6 +9,9 @@ internal sealed partial class Bot
     private const float WindowTime = 0.5f;
     private const int MostWindowsInARow = 30;
 
+    /// <summary>Times to walk into a zone whose window a modal window kept shut.</summary>
+    private const int MostEntries = 3;
+
     private readonly List<IWindowAnswer> _answers = Discovery.All<IWindowAnswer>();
     private bool _isInWindow;
 
@@ -58,6 +61,32 @@ internal sealed partial class Bot
     }
 
     public void Close(Component window) => Tap(window, "Close");
+
+    /// <summary>
+    /// Walks into a zone that opens the window <typeparamref name="T"/> on the way in. A modal window that is up as the
+    /// player steps in, such as a follower's gift, keeps that window shut until the next time in; the bot then answers
+    /// it and walks in again.
+    /// </summary>
+    public void EnterToOpen<T>(Collider zone)
+        where T : Component
+    {
+        for (int entries = 1; ; entries++)
+        {
+            bool wasCovered = false;
+            Enter(
+                zone,
+                () =>
+                {
+                    wasCovered |= ModalWindowsHolder.Active;
+                    return false;
+                }
+            );
+            wasCovered |= ModalWindowsHolder.Active;
+            if (!wasCovered || Scenes.Find<T>() is not null || entries >= MostEntries)
+                return;
+            AnswerWindows();
+        }
+    }
 
     private static Entity? CoverOf(Button button) =>
         button.IsAlive() ? Ui.HitTest(Ui.ScreenRectOf(button.Entity).Center) : null;

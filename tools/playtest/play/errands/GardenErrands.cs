@@ -74,7 +74,7 @@ internal sealed class GardenErrands : IErrands
         if (!bed.IsIdle)
             Harvest(bot, bed);
 
-        bot.Enter(bed.BedZone.Entity.Require<Collider>());
+        bot.EnterToOpen<GardenBedUI>(bed.BedZone.Entity.Require<Collider>());
         bot.Visit<GardenBedUI>(
             () => { },
             window =>
@@ -160,7 +160,7 @@ internal sealed class GardenErrands : IErrands
 
     private static void WatchHelper(Bot bot, GardenAssistantRV helper)
     {
-        bot.Enter(Bot.ZoneOf(helper.TalkZone!));
+        bot.EnterToOpen<GardenAssistantRVUI>(Bot.ZoneOf(helper.TalkZone!));
         bot.Visit<GardenAssistantRVUI>(
             () => { },
             window =>

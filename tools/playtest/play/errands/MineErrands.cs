@@ -92,13 +92,13 @@ internal sealed class MineErrands : IErrands
         if (mine is MiningResourceByWorkersBuilding withHands)
         {
             bot.Enter(Bot.ZoneOf(withHands.CollectResourceChecker!));
-            bot.Enter(Bot.ZoneOf(withHands.UiChecker!));
+            bot.EnterToOpen<MiningByWorkersBuildingUpgradeUI>(Bot.ZoneOf(withHands.UiChecker!));
             bot.Visit<MiningByWorkersBuildingUpgradeUI>(() => { }, window => Tap(bot, window, level, index));
         }
         else
         {
             MineStocks.LeaveFront(bot, mine);
-            bot.Enter(Bot.ZoneOf((Component)mine));
+            bot.EnterToOpen<MiningBuildingUpgradeUI>(Bot.ZoneOf((Component)mine));
             bot.Visit<MiningBuildingUpgradeUI>(() => { }, window => Tap(bot, window, level, index));
         }
     }

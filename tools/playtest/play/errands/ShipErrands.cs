@@ -71,8 +71,9 @@ internal sealed class ShipErrands : IErrands
         bool wasIdle = _arrivals.TryGetValue(here, out int arrival) && bot.ErrandsDone - arrival <= 1;
         int idleVisits = wasIdle ? (_logbook.GetValueOrDefault(here)?.IdleVisits ?? 0) + 1 : 0;
 
+        bot.EnterToOpen<ShipUI>(Bot.ZoneOf(Scenes.Find<Ship>()!));
         bot.Visit<ShipUI>(
-            () => bot.Enter(Bot.ZoneOf(Scenes.Find<Ship>()!)),
+            () => { },
             window =>
             {
                 ShipCell cell = window.Cells.First(each => each.SceneName == scene);

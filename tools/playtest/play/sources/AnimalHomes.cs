@@ -40,8 +40,14 @@ internal sealed class AnimalHomes : IItemSource
         if (IsHungry(home))
             Feed(bot, home);
 
+        // While a buff feeds them, the animals lay without eating.
         double room = home.GetNumberConsumedItemToMaximum();
-        bot.WaitUntil(() => home.GetNumberConsumedItemToMaximum() != room, LongestWait, "the animals to eat");
+        double laid = home.GetProducedItems().quantity;
+        bot.WaitUntil(
+            () => home.GetNumberConsumedItemToMaximum() != room || home.GetProducedItems().quantity != laid,
+            LongestWait,
+            "the animals to eat or lay"
+        );
         bot.Wait(1.5f);
     }
 }

@@ -38,18 +38,25 @@ internal sealed class MineStocks : IItemSource
     public static void Collect(Bot bot, IBuilding mine)
     {
         double before = StockOf(mine);
+        ItemAsset item = ItemOf(mine);
+        double had = Bot.Stock(item);
+
+        // A quick mine may dig its next unit before the walk is over, so the stock is watched on every step in.
+        bool isTaken = false;
+        bool IsTaken() => isTaken |= before > 0 && (StockOf(mine) < before || Bot.Stock(item) >= had + before);
+
         if (mine is MiningResourceByWorkersBuilding withHands)
         {
-            bot.Enter(Bot.ZoneOf(withHands.CollectResourceChecker!));
+            bot.Enter(Bot.ZoneOf(withHands.CollectResourceChecker!), IsTaken);
         }
         else
         {
             LeaveFront(bot, mine);
-            bot.Enter(Bot.ZoneOf((Component)mine));
+            bot.Enter(Bot.ZoneOf((Component)mine), IsTaken);
         }
 
         if (before > 0)
-            bot.WaitUntil(() => StockOf(mine) < before, what: $"the stock of the {mine.BuildingAsset.BuildingName}");
+            bot.WaitUntil(IsTaken, what: $"the stock of the {mine.BuildingAsset.BuildingName}");
     }
 
     public IEnumerable<Errand> Of(Bot bot, ItemAsset item) =>
@@ -71,4 +78,12 @@ internal sealed class MineStocks : IItemSource
             bot.TryWaitUntil(() => StockOf(mine) > 0, LongestWait);
         Collect(bot, mine);
     }
+
+    private static ItemAsset ItemOf(IBuilding mine) =>
+        mine switch
+        {
+            MiningResourceBuilding plain => plain.ProducedResource,
+            MiningResourceByWorkersBuilding withHands => withHands.ProducedResource,
+            _ => throw new StuckException($"the {mine.BuildingAsset.BuildingName} is no mine"),
+        };
 }
