@@ -40,7 +40,8 @@ internal sealed class AnimalAssistantErrands : IErrands
                     throw new StuckException("the animal helper left produce behind");
             }
         );
-        if (helper.AnimalHouses.Any(home => home.IsBuildingReady && home.GetNumberConsumedItemToMaximum() > 0.5))
+        // The hens go on eating meanwhile: a full store may be down by one portion by now.
+        if (helper.AnimalHouses.Any(home => home.IsBuildingReady && home.GetNumberConsumedItemToMaximum() > 1.5))
             throw new StuckException("the animal helper left a store unfilled");
     }
 }

@@ -51,7 +51,7 @@ internal sealed class AnimalErrands : IErrands
     {
         bot.Gather(level.ResourceForUpgrade.itemAsset, level.ResourceForUpgrade.quantity);
         bot.Enter(home.HayChecker!.Entity.Require<Collider>());
-        bot.Enter(home.UiChecker!.Entity.Require<Collider>());
+        bot.EnterToOpen<ChickenHomeUpgradeUI>(home.UiChecker!.Entity.Require<Collider>());
         bot.Visit<ChickenHomeUpgradeUI>(() => { }, window => UpgradeErrand.Tap(bot, window, index, level));
     }
 }
