@@ -49,6 +49,34 @@ public sealed class ZoneClearanceTests : GameTest
         AssertClear(sawmill.ItemForConsumptionChecker!);
     }
 
+    [Fact]
+    public void The_three_on_Traders_Row_keep_clear_of_every_zone_and_of_each_other()
+    {
+        OpenEverything();
+        ChickenHome home = Scenes.Find<ChickenHome>()!;
+        InventoryManager.AddToItem("Wood", home.GetQuantityItemsLeftToBuild());
+        GameController.Instance.Player.SetPosition(home.Entity.Parent!.Position - Vector3.Forward * 3.5f);
+        Game.WaitUntil(() => home.IsBuildingReady, seconds: 30f);
+        while (LevelUpManager.NextLevel is { } next && LevelUpManager.CurrentLevel < 3)
+            LevelUpManager.GiveExp(next.CostCount);
+        Game.WaitUntil(() => Scenes.Find<Tradesman>() is { IsOffering: true }, seconds: 30f);
+        List<CheckerPlayer> zones =
+        [
+            Scenes.FindAll<Tradesman>().Single().TalkZone,
+            Scenes.FindAll<TradesmanInventoryRV>().Single().TalkZone!,
+            Scenes.FindAll<TradesmanRV>().Single().TalkZone,
+        ];
+        foreach (CheckerPlayer zone in zones)
+        {
+            AssertClear(zone);
+            Bounds mine = zone.Entity.Require<Collider>().Bounds;
+            Assert.DoesNotContain(
+                zones,
+                other => other != zone && Touch(mine, other.Entity.Require<Collider>().Bounds)
+            );
+        }
+    }
+
     private void OpenEverything()
     {
         foreach (MapCell cell in MapController.Instance.GetMapCells())

@@ -1,0 +1,106 @@
+using Saltmeadow.Game;
+using Saltmeadow.Game.Inv;
+
+namespace Saltmeadow.Playtest;
+
+/// <summary>
+/// Trades with the three on Traders Row through their windows: buys the pedlar's outfit and sees him off, sells the
+/// goods to the produce dealer for a video, and takes a gift from the street seller for another.
+/// </summary>
+internal sealed class TradesmanErrands : IErrands
+{
+    public IEnumerable<Errand> Of(Bot bot)
+    {
+        if (Scenes.Find<Tradesman>() is { CanTrade: true } pedlar)
+        {
+            ItemInstance price = pedlar.GetOffer().GivenResource;
+            yield return new($"buy the {pedlar.GetOffer().outfitData.id} from the pedlar", () => Buy(bot, pedlar))
+            {
+                Effort = Bot.SecondsTo(pedlar.PlaceTrade) + price.quantity,
+                Obstacle =
+                    (pedlar.IsReadyToTrade || pedlar.IsMoveToTrade ? null : "the pedlar has not come yet")
+                    ?? bot.ObstacleTo(price.itemAsset, price.quantity),
+            };
+        }
+
+        if (Scenes.Find<TradesmanInventoryRV>() is { IsPresent: true } dealer)
+        {
+            yield return new("sell the goods to the produce dealer for a video", () => Sell(bot, dealer))
+            {
+                Effort = Bot.SecondsTo(dealer.Entity.Position),
+                Obstacle = HasGoodsFor(dealer) ? null : "there is nothing the dealer buys",
+                IsOnce = true,
+            };
+        }
+
+        if (Scenes.Find<TradesmanRV>() is { } seller)
+        {
+            yield return new("take a gift from the street seller for a video", () => Gift(bot, seller))
+            {
+                Effort = Bot.SecondsTo(seller.Entity.Position),
+                Obstacle = seller.IsReadyToTrade ? null : "the street seller is not offering yet",
+                IsOnce = true,
+            };
+        }
+    }
+
+    private static bool HasGoodsFor(TradesmanInventoryRV dealer)
+    {
+        dealer.UpdateTradeOffer();
+        return dealer.ItemsForTrade.Count > 0;
+    }
+
+    private static void Buy(Bot bot, Tradesman pedlar)
+    {
+        ItemInstance price = pedlar.GetOffer().GivenResource;
+        bot.Gather(price.itemAsset, price.quantity);
+        bot.WaitUntil(() => pedlar.IsOffering, seconds: 30f, "the pedlar to stand at his place");
+        bot.Enter(Bot.ZoneOf(pedlar.TalkZone));
+        bot.Visit<TradesmanOfferUI>(
+            () => bot.WaitUntil(() => pedlar.IsOpenOffer, seconds: 5f, "the pedlar's window"),
+            window => bot.Tap(window.OfferTradeCell.AcceptButton)
+        );
+        if (pedlar.CanTrade)
+            throw new StuckException("the pedlar did not take the price");
+
+        bot.WaitUntil(() => pedlar.DropItem.IsAlive(), seconds: 5f, "the outfit to be thrown");
+        OutfitErrands.Fetch(bot, pedlar.DropItem!);
+        bot.WaitUntil(() => !pedlar.IsAlive(), seconds: 30f, "the pedlar to leave");
+    }
+
+    private static void Sell(Bot bot, TradesmanInventoryRV dealer)
+    {
+        ItemAsset gold = dealer.GoldForTrade.itemAsset;
+        double before = Bot.Stock(gold);
+        bot.Enter(Bot.ZoneOf(dealer.TalkZone!));
+        bot.Visit<TradesmanInventoryRVUI>(
+            () => { },
+            window =>
+            {
+                bot.Tap(window, "Watch");
+                bot.WatchVideo();
+            }
+        );
+        bot.Wait(1f);
+        if (HasGoodsFor(dealer) || Bot.Stock(gold) <= before)
+            throw new StuckException("the produce dealer kept the goods or paid nothing");
+    }
+
+    private static void Gift(Bot bot, TradesmanRV seller)
+    {
+        TradesmanRVOfferUI window = Scenes.Find<TradesmanRVOfferUI>()!;
+        bot.Enter(Bot.ZoneOf(seller.TalkZone), until: () => window.IsOpen);
+        bot.Visit<TradesmanRVOfferUI>(
+            () => bot.WaitUntil(() => window.IsOpen, seconds: 5f, "the street seller's window"),
+            each =>
+            {
+                bot.Tap(each.WatchButton);
+                bot.WatchVideo();
+            }
+        );
+        bot.WaitUntil(() => seller.LastDropItem.IsAlive(), seconds: 5f, "the gift to be thrown");
+        AbstractPickUpItem gift = seller.LastDropItem!;
+        bot.WalkTo(gift.Entity.Position, until: () => !gift.IsAlive());
+        bot.WaitUntil(() => !gift.IsAlive(), what: "the gift to be picked up");
+    }
+}
