@@ -8,9 +8,9 @@ internal sealed class MarketExhibits : IWindowExhibits
 {
     public IEnumerable<Exhibit> Of(HeadlessGame game) =>
         [
-            new("market/offers", () => Visit<Market>(game, rested: false)),
+            new("market-window", () => Visit<Market>(game, rested: false)),
             new("market/restocking", () => Visit<Market>(game, rested: true)),
-            new("item-market/offers", () => Visit<MarketItems>(game, rested: false)),
+            new("item-market-window", () => Visit<MarketItems>(game, rested: false)),
             new("item-market/restocking", () => Visit<MarketItems>(game, rested: true)),
             new("exchanger/sign", () => VisitPress(game)),
         ];
