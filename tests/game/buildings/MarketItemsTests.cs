@@ -81,6 +81,12 @@ public sealed class MarketItemsTests : GameTest
         Game.Wait(3f);
         Assert.False(Cell(0).IsNotReady);
         Assert.True(Cell(0).Data!.GivenResource.quantity >= 30);
+
+        // Nothing of the cooling is kept: a load starts with every slot ready.
+        Game.Tap(Cell(0).BtnAcceptOffer);
+        Assert.Contains(Shop.OffersStatus, status => !status.isReady);
+        Game.RestartToMap();
+        Assert.All(Shop.OffersStatus, status => Assert.True(status.isReady));
     }
 
     [Fact]
