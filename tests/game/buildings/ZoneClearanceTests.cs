@@ -77,6 +77,29 @@ public sealed class ZoneClearanceTests : GameTest
         }
     }
 
+    [Fact]
+    public void The_markets_keep_clear_on_Home()
+    {
+        OpenEverything();
+        MarketTests.Finish(Game, "TownHall", "Market", "ItemMarket");
+        AssertClear(TriggerOf(Scenes.Find<Market>()!));
+        AssertClear(TriggerOf(Scenes.Find<MarketItems>()!));
+    }
+
+    [Fact]
+    public void The_crystal_press_keeps_clear_on_the_Quarry()
+    {
+        MapSwitchManager.StartLoadScene("Quarry", null, isUseFade: false);
+        Game.WaitForMap();
+        OpenEverything();
+        Scenes.Find<ResourceExchanger>()!.SetQuantityItemsLeftToBuild(0);
+        Game.RestartToMap();
+        AssertClear(TriggerOf(Scenes.Find<ResourceExchanger>()!));
+    }
+
+    private static Collider TriggerOf(Component building) =>
+        building.Entity.GetAllInChildren<Collider>().First(collider => collider.IsTrigger);
+
     private void OpenEverything()
     {
         foreach (MapCell cell in MapController.Instance.GetMapCells())
@@ -84,9 +107,11 @@ public sealed class ZoneClearanceTests : GameTest
         Game.RestartToMap();
     }
 
-    private static void AssertClear(CheckerPlayer zone)
+    private static void AssertClear(CheckerPlayer zone) => AssertClear(zone.Entity.Require<Collider>());
+
+    private static void AssertClear(Collider zone)
     {
-        Bounds mine = zone.Entity.Require<Collider>().Bounds;
+        Bounds mine = zone.Bounds;
         Entity player = GameController.Instance.Player.Entity;
         List<string> touching =
         [

@@ -1,0 +1,32 @@
+namespace Saltmeadow.Playtest;
+
+/// <summary>Stands at each exchanger until it has made a few exchanges, walking up with enough for them.</summary>
+internal sealed class ExchangerErrands : IErrands
+{
+    private const int Exchanges = 3;
+
+    public IEnumerable<Errand> Of(Bot bot) =>
+        from press in Scenes.FindAll<ResourceExchanger>()
+        where press.IsBuildingReady
+        let given = press.Offer.GivenResource
+        select new Errand($"use the {press.BuildingData.BuildingName}", () => Use(bot, press))
+        {
+            Effort = Bot.SecondsTo(press.Entity.Position) + given.quantity * Exchanges,
+            Obstacle = bot.ObstacleTo(given.itemAsset, given.quantity * Exchanges),
+            IsOnce = true,
+        };
+
+    private static void Use(Bot bot, ResourceExchanger press)
+    {
+        ItemInstance given = press.Offer.GivenResource;
+        ItemInstance received = press.Offer.ReceivedResource;
+        bot.Gather(given.itemAsset, given.quantity * Exchanges);
+        double goal = Bot.Stock(received.itemAsset) + received.quantity * Exchanges;
+        bot.Enter(Bot.ZoneOf(press));
+        bot.WaitUntil(
+            () => Bot.Stock(received.itemAsset) >= goal,
+            seconds: 10f,
+            $"the {press.BuildingData.BuildingName} to give {received.itemAsset.id}"
+        );
+    }
+}

@@ -1,0 +1,53 @@
+using Saltmeadow.Game.Buildings.UI.MarketItems;
+
+namespace Saltmeadow.Playtest;
+
+/// <summary>Sells one good at each item market through its window, and sees the sold slot restock while the rest trade.</summary>
+internal sealed class ItemMarketErrands : IErrands
+{
+    public IEnumerable<Errand> Of(Bot bot) =>
+        from shop in Scenes.FindAll<MarketItems>()
+        where shop.IsBuildingReady
+        let slot = Easiest(bot, shop)
+        select new Errand($"sell at the {shop.BuildingData.BuildingName}", () => Sell(bot, shop))
+        {
+            Effort = Bot.SecondsTo(shop.Entity.Position) + (slot?.offerMarket?.GivenResource.quantity ?? 0),
+            Obstacle = slot is null ? "no slot has a good the bot can get" : null,
+            IsOnce = true,
+        };
+
+    private static OfferMarketStatus? Easiest(Bot bot, MarketItems shop) =>
+        shop
+            .OffersStatus.Where(status =>
+                status is { isReady: true, offerMarket: { } offer }
+                && bot.ObstacleTo(offer.GivenResource.itemAsset, offer.GivenResource.quantity) is null
+            )
+            .MinBy(status => status.offerMarket!.GivenResource.quantity);
+
+    private static void Sell(Bot bot, MarketItems shop)
+    {
+        if (Easiest(bot, shop) is not { offerMarket: { } offer } status)
+            throw new StuckException("no slot of the item market has a good to be had");
+
+        ItemAsset good = offer.GivenResource.itemAsset;
+        bot.Gather(good, offer.GivenResource.quantity);
+        int index = shop.OffersStatus.IndexOf(status);
+        double gold = Bot.Stock(offer.ReceivedResource.itemAsset);
+        bot.Visit<MarketItemsOffersUI>(
+            () => bot.Enter(Bot.ZoneOf(shop)),
+            window =>
+            {
+                bot.WaitUntil(() => window.IsOpen, what: "the item market's window to open once the bot stands still");
+                OfferMarketItemsCell cell = window.CellData[index].offerMarketCell;
+                double paid = cell.Data?.ReceivedResource.quantity ?? 0;
+                bot.Tap(cell.BtnAcceptOffer);
+                bot.WaitUntil(() => cell.IsNotReady, what: "the sold slot to restock");
+                if (Bot.Stock(good) > 0 || Bot.Stock(offer.ReceivedResource.itemAsset) < gold + paid)
+                    throw new StuckException($"the sale of {good.id} did not take the whole stock for {paid}");
+                if (!window.IsOpen)
+                    throw new StuckException("the item market's window closed after a sale");
+                bot.Close(window);
+            }
+        );
+    }
+}
