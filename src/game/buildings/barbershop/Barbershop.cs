@@ -67,7 +67,7 @@ public sealed class Barbershop : Building<BarbershopState>
             return;
 
         _isActive = true;
-        _rotatingPlatform.Rotation = Quaternion.Identity;
+        _rotatingPlatform.LocalRotation = Quaternion.Identity;
         _player.EnableOrDisableJoystickControl(false);
         _player.MoveToPoint(_placeForPlayer);
         _player.SetParent(_placeForPlayer);
@@ -83,7 +83,7 @@ public sealed class Barbershop : Building<BarbershopState>
         _isActive = false;
         GameController.Instance.CameraFollow?.MoveToDefaultPoint(_timeFlightCamera);
         GameController.SetActiveHiddenUI(true);
-        _rotatingPlatform.Rotation = Quaternion.Identity;
+        _rotatingPlatform.LocalRotation = Quaternion.Identity;
         if (!_player.IsAlive())
             return;
 
