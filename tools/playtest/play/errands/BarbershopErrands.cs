@@ -1,31 +1,40 @@
 namespace Saltmeadow.Playtest;
 
-/// <summary>Sits in the barbershop's chair, tries on a hat not yet owned, and puts on the newest hat and shirt owned.</summary>
+/// <summary>
+/// Sits in the barbershop's chair once, tries on a hat not yet owned, which cannot be kept, and changes into another
+/// hat and shirt of those owned.
+/// </summary>
 internal sealed class BarbershopErrands : IErrands
 {
     public IEnumerable<Errand> Of(Bot bot) =>
         from shop in Scenes.FindAll<Barbershop>()
         where shop.IsBuildingReady
-        let skin = Newest(PlayerSkinManager.GetPlayerSkinAssets(), PlayerSkinManager.HasPlayerSkin)
-        let color = Newest(PlayerSkinManager.GetPlayerColorAssets(), PlayerSkinManager.HasPlayerColor)
-        where skin != PlayerSkinManager.CurrentSkinId || color != PlayerSkinManager.CurrentColorId
-        select new Errand("put on a new look in the barbershop", () => Dress(bot, shop, skin, color))
+        select new Errand("try on looks in the barbershop", () => Dress(bot, shop))
         {
             Effort = Bot.SecondsTo(shop.Entity.Position),
+            IsOnce = true,
         };
 
-    /// <summary>The owned one that comes last in the list: owning only grows, so once it is worn the errand is done.</summary>
-    private static string Newest<T>(List<T> all, Func<string, bool> owns)
-        where T : GuidAsset => all.FindLast(look => owns(look.Id))?.Id ?? "";
-
-    private static void Dress(Bot bot, Barbershop shop, string skin, string color)
+    /// <summary>An owned look other than the one worn, when there is one.</summary>
+    private static int Other<T>(List<T> all, Func<string, bool> owns, string worn)
+        where T : GuidAsset
     {
+        int other = all.FindIndex(look => owns(look.Id) && look.Id != worn);
+        return other >= 0 ? other : all.FindIndex(look => look.Id == worn);
+    }
+
+    private static void Dress(Bot bot, Barbershop shop)
+    {
+        List<PlayerSkinAsset> skins = PlayerSkinManager.GetPlayerSkinAssets();
+        List<PlayerColorAsset> colors = PlayerSkinManager.GetPlayerColorAssets();
+        string skin = skins[Other(skins, PlayerSkinManager.HasPlayerSkin, PlayerSkinManager.CurrentSkinId)].Id;
+        string color = colors[Other(colors, PlayerSkinManager.HasPlayerColor, PlayerSkinManager.CurrentColorId)].Id;
+
         bot.Enter(Bot.ZoneOf(shop));
         bot.Visit<BarbershopUI>(
             () => bot.Tap(Scenes.Find<EntranceToBarbershopUI>()!, "Seat"),
             wardrobe =>
             {
-                List<PlayerSkinAsset> skins = PlayerSkinManager.GetPlayerSkinAssets();
                 int locked = skins.FindIndex(look => !PlayerSkinManager.HasPlayerSkin(look.Id));
                 if (locked >= 0)
                 {
@@ -39,10 +48,8 @@ internal sealed class BarbershopErrands : IErrands
                 }
 
                 int wanted = skins.FindIndex(look => look.Id == skin);
-                bot.Tap(wardrobe.ScrollCells[wanted].Entity.Require<Button>());
-                bot.WaitUntil(() => wardrobe.SelectSkinId == skin, what: "the hat to be tried on");
-                int shirt = PlayerSkinManager.GetPlayerColorAssets().FindIndex(look => look.Id == color);
-                bot.Tap(wardrobe.ColorCells[shirt].Entity.Require<Button>());
+                Scroll(bot, wardrobe, wanted);
+                bot.Tap(wardrobe.ColorCells[colors.FindIndex(look => look.Id == color)].Entity.Require<Button>());
                 bot.Tap(wardrobe, "Apply");
             }
         );
@@ -50,5 +57,18 @@ internal sealed class BarbershopErrands : IErrands
             () => PlayerSkinManager.CurrentSkinId == skin && PlayerSkinManager.CurrentColorId == color,
             what: "the new look to be worn"
         );
+    }
+
+    /// <summary>Taps the neighbouring panel towards the wanted one until that is in the middle, as only neighbours show.</summary>
+    private static void Scroll(Bot bot, BarbershopUI wardrobe, int wanted)
+    {
+        ScrollSnap carousel = wardrobe.Entity.GetInChildren<ScrollSnap>()!;
+        while (carousel.CurrentPanel != wanted)
+        {
+            int next = carousel.CurrentPanel + Math.Sign(wanted - carousel.CurrentPanel);
+            bot.Tap(wardrobe.ScrollCells[next].Entity.Require<Button>());
+            bot.WaitUntil(() => carousel.CurrentPanel == next, what: "the carousel to move on");
+        }
+        bot.Wait(0.3f);
     }
 }
