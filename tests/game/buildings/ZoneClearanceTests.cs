@@ -6,7 +6,7 @@ namespace Saltmeadow.Tests;
 
 /// <summary>
 /// A zone that lies on another opens the wrong window, or none behind a modal one: the goat shed's gate, the dairymaid's
-/// talk zone and the sawmill's two zones keep clear of every other zone and find around them, by more than a stride.
+/// talk zone, the sawmill's two zones, the barbershop's door and the caravan keep clear of every other zone and find around them, by more than a stride.
 /// </summary>
 public sealed class ZoneClearanceTests : GameTest
 {
@@ -99,6 +99,29 @@ public sealed class ZoneClearanceTests : GameTest
 
     private static Collider TriggerOf(Component building) =>
         building.Entity.GetAllInChildren<Collider>().First(collider => collider.IsTrigger);
+
+    [Fact]
+    public void The_barbershop_door_keeps_clear_on_Home()
+    {
+        OpenEverything();
+        Scenes.Find<Barbershop>()!.SetQuantityItemsLeftToBuild(0);
+        Game.RestartToMap();
+        AssertClear(Scenes.Find<Barbershop>()!.Entity.GetInChildren<CheckerPlayer>()!);
+    }
+
+    [Fact]
+    public void The_caravan_keeps_clear_on_Raiders_Cove()
+    {
+        MapSwitchManager.StartLoadScene("Cove", null, isUseFade: false);
+        Game.WaitForMap();
+        Vector3 palmSpit = MapController.Instance.GetMapCell(new Vector3(36f, 0f, 20f))!.WorldPosition;
+        Scenes
+            .FindAll<PlaceBuildingMapCell>()
+            .MinBy(plot => Vector3.Distance(plot.Entity.Position.Flat, palmSpit.Flat))!
+            .ForceCompleteConstruction();
+        OpenEverything();
+        AssertClear(Scenes.Find<Caravan>()!.Entity.GetInChildren<CheckerPlayer>()!);
+    }
 
     private void OpenEverything()
     {
