@@ -9,8 +9,8 @@ using Saltmeadow.Game.Inv;
 namespace Saltmeadow.Tests;
 
 /// <summary>
-/// Every fixed trade on the islands, visitors' orders and processing included, as one graph of rates: no round of
-/// trades may come back with more than it started with.
+/// Every fixed trade on the islands, visitors' orders, processing, the caravan and the produce dealer included, as one
+/// graph of rates: no round of trades may come back with more than it started with.
 /// </summary>
 public sealed class MarketRatesTests : GameTest
 {
@@ -25,7 +25,9 @@ public sealed class MarketRatesTests : GameTest
         Game.WaitForMap();
         OpenAllLand();
         Collect();
+        CollectEverywhere();
         Assert.Contains(_trades, trade => trade.Where.StartsWith("Market", StringComparison.Ordinal));
+        Assert.Contains(_trades, trade => trade.Where.StartsWith("the caravan", StringComparison.Ordinal));
         Assert.Contains(_trades, trade => trade.Where.StartsWith("Crystal Press", StringComparison.Ordinal));
 
         List<string> items = [.. _trades.SelectMany(trade => (string[])[trade.From, trade.To]).Distinct()];
@@ -82,6 +84,26 @@ public sealed class MarketRatesTests : GameTest
                         $"an order at the {((IBuilding)building).BuildingAsset.BuildingName}"
                     );
             }
+        }
+    }
+
+    /// <summary>What trades the same on every island. A trade asking for two goods is left out: it only costs more.</summary>
+    private void CollectEverywhere()
+    {
+        foreach (
+            CaravanOfferData offer in AssetsManager.CaravanOfferDB.Offers.Where(offer =>
+                offer.RequiredInventoryItems.Count == 1
+            )
+        )
+        {
+            foreach (ItemInstance reward in offer.RewardItems)
+                Add(offer.RequiredInventoryItems[0], reward, $"the caravan's {offer.Id}");
+        }
+        Assert.True(AssetsManager.Instance.TryGetItemAssetByItemId("Gold", out ItemAsset? gold));
+        foreach (ScriptableInventoryItem goods in AssetsManager.ItemAssets.OfType<ScriptableInventoryItem>())
+        {
+            if (goods.СanExchangeForGoldAtTradesman && goods.CostForGold > 0)
+                Add(new(goods, 1), new(gold, goods.CostForGold), "the produce dealer");
         }
     }
 
