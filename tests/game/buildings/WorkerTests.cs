@@ -78,6 +78,22 @@ public sealed class WorkerTests : MineSiteTest
     }
 
     [Fact]
+    public void Miners_brew_hurries_every_hand_until_it_runs_out_also_across_a_restart()
+    {
+        Stand("WoodcutterHut");
+        float Pace() => WorkerMine("WoodcutterHut").Workers[0].Entity.Require<NavMeshAgent>().Speed;
+        ScriptableBuff brew = AssetsManager.BuffAssetDB.BuffAssets.Single(buff => buff.id == "Miners' Brew");
+        Player player = GameController.Instance.Player;
+
+        player.BuffHandler.AddBuff(brew.InitializeBuff(player), isAudio: false);
+        Assert.Equal(2.7f, Pace(), 3);
+        Game.RestartToMap();
+        Assert.Equal(2.7f, Pace(), 3);
+        Game.RestartToMap(TimeSpan.FromMinutes(3));
+        Assert.Equal(2f, Pace(), 3);
+    }
+
+    [Fact]
     public void More_hands_are_bought_in_the_window_set_out_at_once_and_come_back_after_a_restart()
     {
         Stand("WoodcutterHut");
