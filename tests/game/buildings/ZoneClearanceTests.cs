@@ -6,7 +6,7 @@ namespace Saltmeadow.Tests;
 
 /// <summary>
 /// A zone that lies on another opens the wrong window, or none behind a modal one: the goat shed's gate, the dairymaid's
-/// talk zone and the sawmill's two zones keep clear of every other zone and find around them, by more than a stride.
+/// talk zone, the sawmill's two zones, the fishing jetty and the chests keep clear of every other zone and find around them, by more than a stride.
 /// </summary>
 public sealed class ZoneClearanceTests : GameTest
 {
@@ -49,6 +49,27 @@ public sealed class ZoneClearanceTests : GameTest
         AssertClear(sawmill.ItemForConsumptionChecker!);
     }
 
+    [Fact]
+    public void The_fishing_jetty_keeps_clear_on_Home()
+    {
+        OpenEverything();
+        Scenes.Find<FishingHut>()!.SetQuantityItemsLeftToBuild(0);
+        Game.RestartToMap();
+        AssertClear(Scenes.Find<PlaceForFishing>()!.UiChecker!);
+    }
+
+    [Fact]
+    public void The_chests_keep_clear_on_the_Cove()
+    {
+        MapSwitchManager.StartLoadScene("Cove", null, isUseFade: false);
+        Game.WaitForMap();
+        OpenEverything();
+        List<Chest> chests = Scenes.FindAll<Chest>();
+        Assert.Equal(3, chests.Count);
+        foreach (Chest chest in chests)
+            AssertClear(chest.Entity.Require<Collider>());
+    }
+
     private void OpenEverything()
     {
         foreach (MapCell cell in MapController.Instance.GetMapCells())
@@ -56,9 +77,11 @@ public sealed class ZoneClearanceTests : GameTest
         Game.RestartToMap();
     }
 
-    private static void AssertClear(CheckerPlayer zone)
+    private static void AssertClear(CheckerPlayer zone) => AssertClear(zone.Entity.Require<Collider>());
+
+    private static void AssertClear(Collider zone)
     {
-        Bounds mine = zone.Entity.Require<Collider>().Bounds;
+        Bounds mine = zone.Bounds;
         Entity player = GameController.Instance.Player.Entity;
         List<string> touching =
         [
