@@ -117,6 +117,16 @@ public sealed class FishingTests : GameTest
         Game.Step();
         Assert.Single(Scenes.FindAll<FishingMiniGameUI>());
 
+        // Every fifth tap cheers the player on for a second.
+        for (int i = 0; i < 5; i++)
+        {
+            Assert.Equal("", window.Phrase);
+            Game.Tap(window.GameButton);
+        }
+        Assert.NotEqual("", window.Phrase);
+        Game.Wait(1.1f);
+        Assert.Equal("", window.Phrase);
+
         for (int i = 0; i < 25 && !window.IsRewardGiven; i++)
         {
             Game.Tap(window.GameButton);

@@ -68,6 +68,7 @@ public sealed class FishingMiniGameUI : ModalWindow<FishingMiniGameUI>
     public Button GameButton => _gameBtn;
     public FishingMiniGameLogic? Logic => _fishingMiniGameLogic;
     public bool IsRewardGiven => _isGiveReward;
+    public string Phrase => _phrase.Value;
 
     public static bool TryInitAndActivate(Action? onClose, Entity fromPointFlightReward)
     {
