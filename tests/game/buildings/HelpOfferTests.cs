@@ -97,6 +97,23 @@ public sealed class HelpOfferTests : GameTest
     }
 
     [Fact]
+    public void A_banner_that_comes_while_another_window_shows_waits_its_turn()
+    {
+        OpenAllLand();
+        Scenes.Find<FortuneWheelUI>()?.CloseModalWindow();
+        QuestUI.Activate().Show();
+        Game.Wait(0.5f);
+        ConstructionAssistanceBanner.ActivateIfPossible(HutPlot());
+        ConstructionAssistanceBanner.Show();
+        Game.Step();
+        Assert.Null(Scenes.Find<ConstructionAssistanceBanner>());
+
+        QuestUI.Instance.CloseModalWindow();
+        Game.Wait(0.5f);
+        Assert.NotNull(Scenes.Find<ConstructionAssistanceBanner>());
+    }
+
+    [Fact]
     public void A_builder_who_runs_dry_on_dear_land_is_thrown_a_bundle_of_goods_for_a_video()
     {
         float probability = AssetsManager.Settings.ProbabilityShowOfferGetItemsForConstruction;

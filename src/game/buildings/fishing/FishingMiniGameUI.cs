@@ -77,7 +77,8 @@ public sealed class FishingMiniGameUI : ModalWindow<FishingMiniGameUI>
 
         _onClose = onClose;
         _fromPointFlightReward = fromPointFlightReward;
-        Activate();
+        // Made, not activated: the holder decides whether it shows now or waits its turn.
+        _ = Instance;
         return true;
     }
 

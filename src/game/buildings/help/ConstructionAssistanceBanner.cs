@@ -68,7 +68,8 @@ public sealed class ConstructionAssistanceBanner : ModalWindow<ConstructionAssis
     public static void Show()
     {
         _isAlreadyOpenOffer = true;
-        Activate();
+        // Made, not activated: the holder decides whether it shows now or waits its turn.
+        _ = Instance;
     }
 
     public void WatchRewarded()

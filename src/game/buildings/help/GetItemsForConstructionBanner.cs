@@ -41,7 +41,8 @@ public sealed class GetItemsForConstructionBanner : ModalWindow<GetItemsForConst
 
         _onClose = onClose;
         _reward = reward;
-        Activate();
+        // Made, not activated: the holder decides whether it shows now or waits its turn.
+        _ = Instance;
     }
 
     public void WatchRewarded()
