@@ -18,6 +18,7 @@ internal sealed class HelpAnswer : WindowAnswer<ConstructionAssistanceBanner>
         bot.WatchVideo();
         bot.WaitUntil(() => !window.IsAlive(), what: "the builders to finish");
         HelpErrands.HasTakenHelp = true;
+        bot.Say("took the builders' help for a video");
     }
 }
 

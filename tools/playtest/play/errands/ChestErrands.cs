@@ -6,6 +6,9 @@ namespace Saltmeadow.Playtest;
 /// <summary>Opens every chest and picks up all that it throws out; the captain's chest is opened with a video.</summary>
 internal sealed class ChestErrands : IErrands
 {
+    /// <summary>Longer than any chest takes to throw out all it holds and close.</summary>
+    private const double MostSeconds = 30;
+
     public IEnumerable<Errand> Of(Bot bot) =>
         from chest in Scenes.FindAll<Chest>()
         where !chest.IsTriggered
@@ -33,25 +36,23 @@ internal sealed class ChestErrands : IErrands
             bot.Enter(zone);
 
         // The chest goes once its last item has been taken, and each item is thrown a moment after the one before.
-        while (chest.IsAlive())
+        for (double end = bot.Now + MostSeconds; chest.IsAlive(); )
         {
+            if (bot.Now > end)
+                throw new StuckException($"the {chest.Entity.Name} did not close");
+
             AbstractPickUpItem? loot = Scenes
                 .FindAll<AbstractPickUpItem>()
                 .Where(item => item.CanPickUp && chest.DropDatas.Any(drop => drop.PickItemAsset == item.ItemData))
                 .MinBy(item => Bot.SecondsTo(item.Entity.Position));
             if (loot is null)
             {
-                bot.WaitUntil(
-                    () => !chest.IsAlive() || Scenes.FindAll<AbstractPickUpItem>().Exists(item => item.CanPickUp),
-                    seconds: 5f,
-                    "the chest's next item"
-                );
+                bot.Wait(0.5f);
                 continue;
             }
 
             bot.WalkTo(loot.Entity.Position, until: () => !loot.IsAlive());
             bot.WaitUntil(() => !loot.IsAlive(), seconds: 3f, $"the {loot.ItemData.id} to be picked up");
-            bot.Wait(1.5f);
         }
     }
 }

@@ -34,7 +34,8 @@ internal sealed class FishingErrands : IErrands
     {
         double before = Belongings();
         bot.Visit<FishingMiniGameUI>(
-            () => bot.Enter(Bot.ZoneOf(jetty)),
+            // The game takes the controls as soon as the zone is entered.
+            () => bot.Enter(Bot.ZoneOf(jetty), until: () => FishingMiniGameUI.IsAwake),
             window =>
             {
                 for (int taps = 0; taps < MostTaps && !window.IsRewardGiven; taps++)

@@ -42,7 +42,7 @@ internal sealed class HelpErrands : IErrands
         for (int visit = 0; visit < MostVisits && !HasTakenHelp; visit++)
         {
             if (!plot.IsAlive() || plot.QuantityItemsLeftToBuild < LeastLeft)
-                return;
+                throw new StuckException("too little is left to be offered help");
 
             // Whatever is carried goes in, so carry only a share.
             if (Bot.Stock(item) < 10)
