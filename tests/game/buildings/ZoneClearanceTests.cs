@@ -6,7 +6,8 @@ namespace Saltmeadow.Tests;
 
 /// <summary>
 /// A zone that lies on another opens the wrong window, or none behind a modal one: the goat shed's gate, the dairymaid's
-/// talk zone, the sawmill's two zones, the barbershop's door and the caravan keep clear of every other zone and find around them, by more than a stride.
+/// talk zone, the sawmill's two zones, the barbershop's door, the caravan, the fishing jetty and the chests keep clear of
+/// every other zone and find around them, by more than a stride.
 /// </summary>
 public sealed class ZoneClearanceTests : GameTest
 {
@@ -121,6 +122,27 @@ public sealed class ZoneClearanceTests : GameTest
             .ForceCompleteConstruction();
         OpenEverything();
         AssertClear(Scenes.Find<Caravan>()!.Entity.GetInChildren<CheckerPlayer>()!);
+    }
+
+    [Fact]
+    public void The_fishing_jetty_keeps_clear_on_Home()
+    {
+        OpenEverything();
+        Scenes.Find<FishingHut>()!.SetQuantityItemsLeftToBuild(0);
+        Game.RestartToMap();
+        AssertClear(Scenes.Find<PlaceForFishing>()!.UiChecker!);
+    }
+
+    [Fact]
+    public void The_chests_keep_clear_on_the_Cove()
+    {
+        MapSwitchManager.StartLoadScene("Cove", null, isUseFade: false);
+        Game.WaitForMap();
+        OpenEverything();
+        List<Chest> chests = Scenes.FindAll<Chest>();
+        Assert.Equal(3, chests.Count);
+        foreach (Chest chest in chests)
+            AssertClear(chest.Entity.Require<Collider>());
     }
 
     private void OpenEverything()

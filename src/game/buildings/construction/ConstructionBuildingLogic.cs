@@ -73,8 +73,11 @@ public sealed class ConstructionBuildingLogic
         _placeBuilding.FinishConstruction(isFirstTime: true);
     }
 
-    public void EndConstruction() =>
+    public void EndConstruction()
+    {
         Report(PlotDelivery.TryGetBatch(_needResourceData, out _) ? "player_left" : "resources_ended");
+        ConstructionAssistanceBanner.ActivateIfPossible(_placeBuilding);
+    }
 
     public void ForceCompleteConstruction()
     {

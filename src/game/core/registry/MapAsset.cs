@@ -14,4 +14,7 @@ public sealed class MapAsset : Asset
     public ProgressMapAsset? ProgressMapAsset;
     public List<ConditionData> UnlockMapConditions = [];
     public Sprite? ShipCellBackground;
+
+    /// <summary>The prizes of the fishing game on this map, drawn by weight.</summary>
+    public List<FishingRewardData> FishingRewardDatas = [];
 }

@@ -54,6 +54,22 @@ public sealed class GameController : Singleton<GameController>
 
     public static void RemoveBonusItemFromList(string nameItem) => _bonusItemsNames.Remove(nameItem);
 
+    /// <summary>Throws out the bundle that offers <paramref name="reward"/> for a video.</summary>
+    public static void SpawnItemOfferHelpConstruction(Template template, Vector3 position, Inv.ItemInstance reward)
+    {
+        Entity copy = template.Spawn(position, Quaternion.Identity);
+        if (copy.Get<GetItemsForConstructionItem>() is { } item)
+        {
+            item.Init(reward);
+            return;
+        }
+
+        Log.Error(
+            $"GetItemsForConstruction : prefab {template.Name} not cointains component GetItemsForConstructionItem"
+        );
+        copy.Destroy();
+    }
+
     protected override void OnCreate()
     {
         QuestController.Activate();

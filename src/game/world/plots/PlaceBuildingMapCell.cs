@@ -40,6 +40,7 @@ public sealed class PlaceBuildingMapCell : Component, IPlaceConstruction
     private bool _isBuildingProcess;
     private bool _isBuildingFinish;
     private bool _isShowingHelpConstructionBanner;
+    private bool _canTryGetItemsForHelp;
     private bool _needShowPointingArrow;
 
     public float DistanceForConstruction => _distanceForConstruction;
@@ -206,7 +207,17 @@ public sealed class PlaceBuildingMapCell : Component, IPlaceConstruction
 
         _curTime = 0f;
         if (!TryGetBatch(item, out double batch))
+        {
+            // Offered once for each run of deliveries, so that a player who delivered nothing is never asked.
+            if (_canTryGetItemsForHelp)
+            {
+                _canTryGetItemsForHelp = false;
+                GetItemsForConstructionManager.TrySpawnItemForHelpConstruction(Entity);
+            }
             return;
+        }
+
+        _canTryGetItemsForHelp = true;
 
         double taken = Math.Min(QuantityItemsLeftToBuild, batch);
         InventoryManager.Withdraw(item.id, taken);
@@ -222,6 +233,7 @@ public sealed class PlaceBuildingMapCell : Component, IPlaceConstruction
     {
         _isBuildingProcess = false;
         ReportVisit(TryGetBatch(item, out _) ? "player_left" : "resources_ended");
+        ConstructionAssistanceBanner.ActivateIfPossible(this);
     }
 
     private void FinishIfPaid()

@@ -1,0 +1,155 @@
+using Saltmeadow.Game.Common.Ads;
+using Saltmeadow.Game.Common.ModalWindow;
+
+namespace Saltmeadow.Game;
+
+/// <summary>Offers to finish a stalled construction at once for a video, now and then, as the player walks away.</summary>
+[Prefab(nameof(ConstructionAssistanceBanner))]
+public sealed class ConstructionAssistanceBanner : ModalWindow<ConstructionAssistanceBanner>
+{
+    public const string PlacementBuildingName = "Help_construction_building";
+    public const string PlacementGroundName = "Help_construction_ground";
+
+    /// <summary>Seconds before the player may say no.</summary>
+    private const float RefuseDelay = 3f;
+
+    private static bool _isAlreadyOpenOffer;
+    private static IPlaceConstruction? _placeConstructionForHelp;
+
+    [Designer]
+    private Text _nameBuilding = null!;
+
+    [Designer]
+    private Image _iconBuilding = null!;
+
+    [Designer]
+    private ToolTip _adsNotReady = null!;
+
+    [Designer]
+    private Button _watchRewardBtn = null!;
+
+    [Designer]
+    private Button _refuseBtn = null!;
+
+    /// <summary>The site this window paused; cleared again whichever way the window goes.</summary>
+    private IPlaceConstruction? _pausedSite;
+
+    public static bool IsOfferOpen => _isAlreadyOpenOffer;
+    public Button WatchButton => _watchRewardBtn;
+    public Button RefuseButton => _refuseBtn;
+
+    private static StatisticState Statistics => AssetsManager.GameState.StatisticState;
+
+    private string Placement => _pausedSite is PlaceBuilding ? PlacementBuildingName : PlacementGroundName;
+
+    public static void ActivateIfPossible(IPlaceConstruction site)
+    {
+        if (_isAlreadyOpenOffer)
+            return;
+
+        _placeConstructionForHelp = site;
+        long now = TimeManager.Timestamp;
+        long last = Statistics.LastHelpConstructionBannerTime;
+        long elapsed = last == 0 ? 0 : now - last;
+        if (elapsed == 0)
+            Statistics.LastHelpConstructionBannerTime = now;
+        if (elapsed < AssetsManager.Settings.CooldownHelpConstructionInSeconds)
+            return;
+
+        if (HelpConstructionLimits.For(site, AssetsManager.Settings) is not { } limits || !limits.Allows(site))
+            return;
+        if (Rng.Value > limits.Probability)
+            return;
+
+        Statistics.LastHelpConstructionBannerTime = now;
+        Show();
+    }
+
+    public static void Show()
+    {
+        _isAlreadyOpenOffer = true;
+        // Made, not activated: the holder decides whether it shows now or waits its turn.
+        _ = Instance;
+    }
+
+    public void WatchRewarded()
+    {
+        if (_pausedSite is not { } site)
+            return;
+
+        RewardedVideo.TryWatch(
+            this,
+            _adsNotReady,
+            OnVideoEnded,
+            Placement,
+            site.NameConstructionObjectForAnalytics,
+            site.QuantityItemsLeftToBuild
+        );
+    }
+
+    public void TakeReward()
+    {
+        if (_pausedSite is not { } site)
+            return;
+
+        ReleaseSite();
+        LevelUpManager.ConvertResourceToExp(site.QuantityItemsLeftToBuild);
+        site.ForceCompleteConstruction();
+        CloseModalWindow();
+    }
+
+    public void RefuseHelp()
+    {
+        ReleaseSite();
+        CloseModalWindow();
+    }
+
+    public override void CloseModalWindow()
+    {
+        ReleaseSite();
+        _isAlreadyOpenOffer = false;
+        InstantClose();
+    }
+
+    protected override void OnCreate()
+    {
+        _pausedSite = _placeConstructionForHelp;
+        _pausedSite?.SetIsShowingHelpConstructionBanner(true);
+        Register(alone: true);
+        _watchRewardBtn.Clicked += WatchRewarded;
+        _refuseBtn.Clicked += RefuseHelp;
+        if (_pausedSite is { } site)
+        {
+            _nameBuilding.Value = site.NameConstructionObject;
+            _iconBuilding.Sprite = site.IconConstructionObject;
+            ProxyAnalytics.RewardedVideoOffered(
+                Placement,
+                site.NameConstructionObjectForAnalytics,
+                site.QuantityItemsLeftToBuild
+            );
+        }
+
+        _refuseBtn.Entity.SetActive(false);
+        Tween.Delay(Entity, RefuseDelay, () => _refuseBtn.Entity.SetActive(true));
+    }
+
+    // Closed by the holder or lost with its scene, the window must not leave the site paused or the offer marked open.
+    protected override void OnDestroy()
+    {
+        ReleaseSite();
+        _isAlreadyOpenOffer = false;
+    }
+
+    private void ReleaseSite()
+    {
+        if (_pausedSite.IsAlive())
+            _pausedSite!.SetIsShowingHelpConstructionBanner(false);
+        _pausedSite = null;
+    }
+
+    private void OnVideoEnded(bool isEarned)
+    {
+        if (isEarned && this.IsAlive())
+            TakeReward();
+    }
+}
