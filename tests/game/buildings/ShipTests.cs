@@ -21,7 +21,7 @@ public sealed class ShipTests : GameTest
     private static Player Player => GameController.Instance.Player;
 
     [Fact]
-    public void The_finished_sloop_throws_out_its_chart_and_sails_there_and_back_landing_at_each_islands_jetty()
+    public void The_finished_sloop_throws_out_its_chart_and_sails_there_and_back_with_its_crew_landing_at_each_jetty()
     {
         Moored.SetQuantityItemsLeftToBuild(1);
         PlaceBuilding plot = GameController.Instance.PlaceBuildingsController!.Places.Single(place =>
@@ -32,6 +32,8 @@ public sealed class ShipTests : GameTest
         Game.WaitUntil(() => Moored.IsBuildingReady, 10f);
         Game.WaitUntil(() => InventoryManager.GetItemCount("Sea Chart") > 0, 10f);
 
+        AssetsManager.GameState.PlayerState.AllyGroupState.UnitUnderControlStates.Add(new() { Name = "Swordsman" });
+        Game.RestartToMap();
         Board();
         Assert.Equal(["Quarry", "Cove"], Window.Cells.Select(cell => cell.SceneName));
         Assert.Equal([false, true], Window.Cells.Select(cell => cell.IsLocked));
@@ -39,6 +41,11 @@ public sealed class ShipTests : GameTest
         Game.WaitForMap();
         Assert.Equal("Quarry", MapSwitchManager.MapSwitchName);
         Assert.True(Vector3.Distance(Player.WorldPosition, Moored.SpawnPoint.Position) < 0.5f);
+        AllyAI swordsman = Scenes.Find<AllyAI>()!;
+        Assert.Contains(
+            Moored.MapSwitchAllyPoints,
+            point => Vector3.Distance(point.Position, swordsman.WorldPosition) < 1f
+        );
 
         Board();
         Assert.Equal(["Home", "Cove"], Window.Cells.Select(cell => cell.SceneName));
