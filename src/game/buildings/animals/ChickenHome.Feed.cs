@@ -23,8 +23,7 @@ public sealed partial class ChickenHome
     [Designer]
     private Entity _endConsumptionFlightTarget = null!;
 
-    private bool _isPlayerNearby;
-    private float _curTimeSpendReplenishConsumedItem;
+    private readonly HandOverFromPlayer _handOver = new();
 
     /// <summary>The zone in which the player hands over feed.</summary>
     [Designer]
@@ -54,41 +53,15 @@ public sealed partial class ChickenHome
             Feed = MaxFeed;
     }
 
-    private void StartFeeding()
-    {
-        _isPlayerNearby = true;
-        SpendResourceSpeedHandler.Animal.StartChangeSpeed();
-    }
+    private void StartFeeding() => _handOver.Start();
 
-    private void StopFeeding()
-    {
-        _isPlayerNearby = false;
-        SpendResourceSpeedHandler.Animal.EndChangeSpeed();
-    }
+    private void StopFeeding() => _handOver.Stop();
 
     private void UpdateFeeding()
     {
-        SpendResourceSpeedController pacer = SpendResourceSpeedHandler.Animal;
-        _curTimeSpendReplenishConsumedItem += Time.Delta;
-        if (
-            !_isPlayerNearby
-            || Feed >= MaxFeed
-            || _curTimeSpendReplenishConsumedItem < pacer.CurrentDelaySpendResources
-        )
-            return;
-
-        if (
-            !HandOverFromPlayer.TryTake(
-                _itemsForConsumption.itemAsset,
-                MaxFeed - Feed,
-                _endConsumptionFlightTarget,
-                out double amount
-            )
-        )
-            return;
-
-        _curTimeSpendReplenishConsumedItem = 0f;
-        Feed += amount;
+        double amount = _handOver.Update(_itemsForConsumption.itemAsset, MaxFeed - Feed, _endConsumptionFlightTarget);
+        if (amount > 0)
+            Feed += amount;
     }
 
     private void UpdateVisualConsumedItems() =>

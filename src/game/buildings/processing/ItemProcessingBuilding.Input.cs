@@ -19,9 +19,8 @@ public sealed partial class ItemProcessingBuilding
     [Designer]
     private Entity _endConsumptionFlightTarget = null!;
 
-    private bool _isPlayerNearby;
+    private readonly HandOverFromPlayer _handOver = new();
     private double _maxNumberItemsForConsumption;
-    private float _curTimeSpendReplenishConsumedItem;
 
     /// <summary>Input now in the store.</summary>
     public double Stock
@@ -39,41 +38,20 @@ public sealed partial class ItemProcessingBuilding
             ValueAt(_statesUpgradeStockConsumedItems, State.CurrentStateUpgradeStockConsumedItem)
         );
 
-    private void StartFeeding()
-    {
-        _isPlayerNearby = true;
-        SpendResourceSpeedHandler.Animal.StartChangeSpeed();
-    }
+    private void StartFeeding() => _handOver.Start();
 
-    private void StopFeeding()
-    {
-        _isPlayerNearby = false;
-        SpendResourceSpeedHandler.Animal.EndChangeSpeed();
-    }
+    private void StopFeeding() => _handOver.Stop();
 
     private void UpdateFeeding()
     {
-        SpendResourceSpeedController pacer = SpendResourceSpeedHandler.Animal;
-        if (_curTimeSpendReplenishConsumedItem < pacer.CurrentDelaySpendResources)
-            _curTimeSpendReplenishConsumedItem += Time.Delta;
-        if (
-            !_isPlayerNearby
-            || Stock >= _maxNumberItemsForConsumption
-            || _curTimeSpendReplenishConsumedItem < pacer.CurrentDelaySpendResources
-        )
+        double amount = _handOver.Update(
+            _itemsForConsumption.itemAsset,
+            _maxNumberItemsForConsumption - Stock,
+            _endConsumptionFlightTarget
+        );
+        if (amount <= 0)
             return;
 
-        if (
-            !HandOverFromPlayer.TryTake(
-                _itemsForConsumption.itemAsset,
-                _maxNumberItemsForConsumption - Stock,
-                _endConsumptionFlightTarget,
-                out double amount
-            )
-        )
-            return;
-
-        _curTimeSpendReplenishConsumedItem = 0f;
         Stock += amount;
         UpdateVisualConsumedItems();
     }
