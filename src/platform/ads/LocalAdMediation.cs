@@ -6,6 +6,8 @@ public sealed class LocalAdMediation : IAdMediation
     public bool IsInitialized { get; private set; }
     public PlaceholderAds Videos { get; } = new();
     public IFullScreenAds Rewarded => Videos;
+    public PlaceholderBanner Strip { get; } = new();
+    public IBannerAds Banner => Strip;
 
     public void Initialize(string key, IReadOnlyList<string> testDevices, Action<string> onInitialized) =>
         App.MainThread(() =>
