@@ -23,6 +23,9 @@ public static class Device
     public static ILinks Links { get; set; } = null!;
     public static IHaptics Haptics { get; set; } = null!;
 
+    /// <summary>The desktop swaps in its window's capture once the window is open.</summary>
+    public static IScreenCapture Screen { get; set; } = new NoScreenCapture();
+
     /// <summary>Sets up the local implementation of every service.</summary>
     public static void Open(string dataPath, bool isDevelopment)
     {
@@ -38,5 +41,6 @@ public static class Device
         Dependencies = new LocalDependencyCheck(dataPath);
         Links = new DesktopLinks();
         Haptics = new LoggedHaptics();
+        Screen = new NoScreenCapture();
     }
 }
