@@ -25,11 +25,13 @@ public sealed class ClockTowerTests : GameTest
         AssetsManager.ItemAssets.ToDictionary(item => item.id, item => InventoryManager.GetItemCount(item.id));
 
     [Theory]
-    [InlineData("Home")]
-    [InlineData("Quarry")]
-    public void Buying_it_anywhere_raises_it_on_Home_once_and_pays_nothing_else(string island)
+    [InlineData("Home", true)]
+    [InlineData("Home", false)]
+    [InlineData("Quarry", true)]
+    public void Buying_it_anywhere_raises_it_on_Home_once_and_pays_nothing_else(string island, bool isLandOpen)
     {
-        OpenAllLand();
+        if (isLandOpen)
+            OpenAllLand();
         if (island != "Home")
             SailTo(island);
         Dictionary<string, double> before = Belongings;
@@ -41,6 +43,8 @@ public sealed class ClockTowerTests : GameTest
 
         if (island != "Home")
             SailTo("Home");
+        if (!isLandOpen)
+            OpenAllLand();
         Game.RestartToMap();
         Game.Wait(3f);
         Assert.Null(Plot);

@@ -8,7 +8,11 @@ internal sealed class ClockTowerExhibits : IWindowExhibits
     private const string Model = "buildings/clock-tower";
 
     public IEnumerable<Exhibit> Of(HeadlessGame game) =>
-        [new("clock-tower/stages", () => Stages(game)), new("clock-tower/lot", () => Lot(game))];
+        [
+            new("clock-tower/stages", () => Stages(game)),
+            new("clock-tower/lot", () => Lot(game, isBought: false)),
+            new("clock-tower/bought", () => Lot(game, isBought: true)),
+        ];
 
     /// <summary>One tower for each stage, from the footing alone to the whole.</summary>
     private static void Stages(HeadlessGame game)
@@ -36,8 +40,8 @@ internal sealed class ClockTowerExhibits : IWindowExhibits
         (camera.Near, camera.Far) = (1f, 100f);
     }
 
-    /// <summary>Seen from where the player stands in front of it, with its cell open.</summary>
-    private static void Lot(HeadlessGame game)
+    /// <summary>Seen from beside its plot, with its cell open.</summary>
+    private static void Lot(HeadlessGame game, bool isBought)
     {
         foreach (MapCell cell in MapController.Instance.GetMapCells())
             cell.SetQuantityItemsLeftToBuild(0);
@@ -47,7 +51,13 @@ internal sealed class ClockTowerExhibits : IWindowExhibits
         PlaceBuilding plot = GameController.Instance.PlaceBuildingsController!.Places.First(place =>
             place.IsAlive() && place.BuildingAsset?.BuildingName == "Clock Tower"
         );
-        GameController.Instance.Player.SetPosition(Bot.ZoneOf(plot).Bounds.Center.Flat + new Vector3(-2.6f, 0f, 0.4f));
+        Vector3 stand = Bot.ZoneOf(plot).Bounds.Center.Flat + new Vector3(-2.6f, 0f, 0.4f);
+        if (isBought)
+        {
+            plot.ForceCompleteConstruction();
+            game.Wait(2f);
+        }
+        GameController.Instance.Player.SetPosition(stand);
         game.Wait(2f);
     }
 }
