@@ -113,6 +113,11 @@ public sealed class InterstitialTests : GameTest
         Game.Wait(1.5f);
         Assert.True(chest.IsOpened);
 
+        // Asked for again while the offer is open, nothing more happens.
+        Ask();
+        Game.Wait(1.2f);
+        Assert.Single(Scenes.FindAll<InterstitialRewardChest>());
+
         Game.Tap(InterstitialOfferBanner.Instance.RefuseButton);
         Game.Step(2);
         Assert.NotNull(Scenes.Find<PlaceholderVideo>());

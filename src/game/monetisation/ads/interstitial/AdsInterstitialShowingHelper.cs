@@ -43,7 +43,8 @@ public static class AdsInterstitialShowingHelper
         camera.MoveToDefaultPoint(timeShowing);
         player.EnableOrDisableJoystickControl(true);
         GameController.SetActiveHiddenUI(true);
-        if (_chest is null)
+        // A chest can be lost with its map while the offer is open.
+        if (!_chest.IsAlive())
             Log.Error("Interstitial Chest is null");
         else if (withReward)
             _chest.GiveReward(player, AssetsManager.Settings.IntRewardItems);
