@@ -5,6 +5,7 @@ public interface IAdMediation
 {
     bool IsInitialized { get; }
     IFullScreenAds Rewarded { get; }
+    IFullScreenAds Interstitial { get; }
     IBannerAds Banner { get; }
 
     /// <param name="onInitialized">Is told the state of the service's own consent dialog.</param>

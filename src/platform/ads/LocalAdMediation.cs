@@ -4,8 +4,12 @@ namespace Saltmeadow.Platform;
 public sealed class LocalAdMediation : IAdMediation
 {
     public bool IsInitialized { get; private set; }
-    public PlaceholderAds Videos { get; } = new();
+    public PlaceholderAds Videos { get; } = new(nameof(PlaceholderVideo));
     public IFullScreenAds Rewarded => Videos;
+
+    /// <summary>Shows the same countdown under another title. It earns nothing, however it ends.</summary>
+    public PlaceholderAds Breaks { get; } = new("PlaceholderInterstitial", givesReward: false);
+    public IFullScreenAds Interstitial => Breaks;
     public PlaceholderBanner Strip { get; } = new();
     public IBannerAds Banner => Strip;
 

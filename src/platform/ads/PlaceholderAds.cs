@@ -1,6 +1,8 @@
 namespace Saltmeadow.Platform;
 
-public sealed class PlaceholderAds : IFullScreenAds
+/// <param name="template">The countdown's template, which carries a <see cref="PlaceholderVideo"/>.</param>
+/// <param name="givesReward">Whether sitting through the countdown earns the reward.</param>
+public sealed class PlaceholderAds(string template, bool givesReward = true) : IFullScreenAds
 {
     private bool _isLoaded;
     private bool _isShowing;
@@ -41,7 +43,7 @@ public sealed class PlaceholderAds : IFullScreenAds
         }
 
         _isShowing = true;
-        App.Content.Get<Template>(nameof(PlaceholderVideo)).Spawn<PlaceholderVideo>().Ended += End;
+        App.Content.Get<Template>(template).Spawn<PlaceholderVideo>().Ended += End;
     }
 
     private void End(bool wasWatched)
@@ -50,7 +52,8 @@ public sealed class PlaceholderAds : IFullScreenAds
         if (wasWatched)
         {
             RevenuePaid?.Invoke();
-            RewardEarned?.Invoke();
+            if (givesReward)
+                RewardEarned?.Invoke();
         }
         Hidden?.Invoke();
     }

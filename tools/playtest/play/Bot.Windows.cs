@@ -1,3 +1,4 @@
+using Saltmeadow.Game;
 using Saltmeadow.Game.Common.ModalWindow;
 using Saltmeadow.Game.Common.ModalWindow.Ui;
 
@@ -8,6 +9,7 @@ internal sealed partial class Bot
     /// <summary>Seconds for a window to grow, or to go.</summary>
     private const float WindowTime = 0.5f;
     private const int MostWindowsInARow = 30;
+    private const float BreakMargin = 0.1f;
 
     /// <summary>Times to walk into a zone whose window a modal window kept shut.</summary>
     private const int MostEntries = 3;
@@ -48,6 +50,8 @@ internal sealed partial class Bot
     public void Visit<T>(Action open, Action<T> use)
         where T : Component
     {
+        // A window closed just before may have asked for an ad break, whose offer comes a moment later.
+        Wait(AssetsManager.Settings.DelayInterstitialAdsAfterCall + BreakMargin);
         AnswerWindows();
         InWindow(() =>
         {
@@ -55,7 +59,9 @@ internal sealed partial class Bot
             WaitUntil(() => Scenes.Find<T>() is not null, what: $"{typeof(T).Name} to open");
             Wait(WindowTime);
             SawWindow?.Invoke(typeof(T).Name);
-            use(Scenes.Find<T>()!);
+
+            // An offer before an ad break may have come up meanwhile and put the window away.
+            use(Scenes.Find<T>() ?? throw new StuckException($"{typeof(T).Name} went away before it could be used"));
             Wait(WindowTime);
         });
     }

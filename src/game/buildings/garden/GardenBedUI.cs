@@ -1,4 +1,5 @@
 using Saltmeadow.Game.Buildings.Popups;
+using Saltmeadow.Game.Common.Ads;
 using Saltmeadow.Game.Inv;
 
 namespace Saltmeadow.Game;
@@ -122,6 +123,13 @@ public sealed class GardenBedUI : Popup
                     )
             );
         }
+    }
+
+    public override void Close()
+    {
+        base.Close();
+        string building = GardenBed.IsAlive() ? GardenBed.BuildingData.BuildingName : "";
+        AdsController.AdsInterstitialLogic.ShowInterstitialIfPossible(Entity, null, "closeUI_" + building);
     }
 
     protected override void OnSetup()

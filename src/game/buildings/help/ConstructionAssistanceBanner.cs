@@ -100,8 +100,10 @@ public sealed class ConstructionAssistanceBanner : ModalWindow<ConstructionAssis
 
     public void RefuseHelp()
     {
+        Entity? site = _pausedSite.IsAlive() ? _pausedSite!.ObjectUnderConstruction : null;
         ReleaseSite();
         CloseModalWindow();
+        AdsController.AdsInterstitialLogic.ShowInterstitialIfPossible(site, null, "Refuse_help_construction");
     }
 
     public override void CloseModalWindow()

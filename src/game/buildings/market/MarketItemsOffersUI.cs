@@ -1,4 +1,5 @@
 using Saltmeadow.Game.Buildings.Popups;
+using Saltmeadow.Game.Common.Ads;
 using ItemMarket = Saltmeadow.Game.MarketItems;
 
 namespace Saltmeadow.Game.Buildings.UI.MarketItems;
@@ -16,6 +17,12 @@ public sealed class MarketItemsOffersUI : Popup
     public IReadOnlyList<OfferMarketItemsCellData> CellData => _offersMarketCellData;
 
     private string Placement => _myMarket?.BuildingData.BuildingName ?? "";
+
+    public override void Close()
+    {
+        base.Close();
+        AdsController.AdsInterstitialLogic.ShowInterstitialIfPossible(Entity, null, "closeUI_" + Placement);
+    }
 
     public List<OfferMarketItems?> GetRandomOffers() =>
         _offersMarketCellData.ConvertAll(static cell => cell.GetRandomOffer());

@@ -1,4 +1,5 @@
 using Saltmeadow.Game.Buildings.Popups;
+using Saltmeadow.Game.Common.Ads;
 using Saltmeadow.Game.Common.Analytics;
 using Saltmeadow.Game.Inv;
 
@@ -15,6 +16,7 @@ public sealed class MarketOffersUI : Popup
     private Entity _panelNotReadyOffers = null!;
 
     private Market? _myMarket;
+    private bool _isShown;
 
     public IReadOnlyList<OfferMarketCellData> CellData => _offersMarketCellData;
     public Entity PanelNotReadyOffers => _panelNotReadyOffers;
@@ -67,6 +69,18 @@ public sealed class MarketOffersUI : Popup
             player.PositionPickUp,
             offer.ReceivedResource.quantity
         );
+    }
+
+    /// <summary>Every popup is hidden whenever a window opens, so only a shown one counts.</summary>
+    protected override void OnOpened() => _isShown = true;
+
+    protected override void OnHidden()
+    {
+        if (!_isShown)
+            return;
+
+        _isShown = false;
+        AdsController.AdsInterstitialLogic.ShowInterstitialIfPossible(Entity, null, "closeUI_" + Placement);
     }
 
     private void Show(OfferMarketCellData cell, OfferMarket offer) =>

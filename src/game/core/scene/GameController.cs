@@ -1,3 +1,4 @@
+using Saltmeadow.Game.Common.Ads;
 using Saltmeadow.Game.Common.Analytics;
 using Saltmeadow.Game.Common.Purchases;
 using Saltmeadow.Game.Controllers;
@@ -70,6 +71,28 @@ public sealed class GameController : Singleton<GameController>
         copy.Destroy();
     }
 
+    /// <summary>Puts the chest of a break down at <paramref name="position"/> and lets it grow in.</summary>
+    public static bool TryCreateNewInterstitialChest(Vector3 position, Quaternion rotation = default)
+    {
+        if (AssetsManager.GetInterstitialChest() is not { } template)
+        {
+            Log.Error("Interstitial chest: AssetsManager has no prefab of the chest");
+            return false;
+        }
+
+        Entity copy = template.Spawn(position, rotation == default ? Quaternion.Identity : rotation);
+        if (copy.Get<InterstitialRewardChest>() is not { } chest)
+        {
+            Log.Error($"Interstitial chest: prefab {template.Name} not contains component InterstitialRewardChest");
+            copy.Destroy();
+            return false;
+        }
+
+        chest.Init();
+        AdsInterstitialShowingHelper._chest = chest;
+        return true;
+    }
+
     protected override void OnCreate()
     {
         QuestController.Activate();
@@ -130,6 +153,7 @@ public sealed class GameController : Singleton<GameController>
     private void Load()
     {
         Player.Load();
+        AdsBannerLogic.TryShowBanner();
         EventsController.OnEveryOneSecond += CatchUpWithStore;
         ReportFirstStart();
         CompensationUI.ActivateIfPossible();

@@ -7,7 +7,11 @@ public sealed class AdsController : Singleton<AdsController>
 
     public static event Action? OnAdsDisable;
 
+    private bool _isListeningToGameEvents;
+
+    public static AdsInterstitialLogic AdsInterstitialLogic => AdsInterstitialLogic.Instance;
     public static AdsRewardedLogic AdsRewardedLogic => AdsRewardedLogic.Instance;
+    public static AdsBannerLogic AdsBannerLogic => AdsBannerLogic.Instance;
     public static AdsSettingsAsset Settings { get; private set; } = null!;
 
     /// <summary>The device's advertising id, once it is known.</summary>
@@ -44,11 +48,24 @@ public sealed class AdsController : Singleton<AdsController>
         DLog("Setting the SDK key");
         Device.Ads.Initialize(Settings.applovinSDKKey, Settings.testDevices, OnInitialized);
         Device.Ads.RequestAdvertisingId(OnAdvertisingId);
+        AdsInterstitialLogic.Activate();
+
+        // Every game event may have made the banner's condition ready.
+        SequenceEventsController.OnGameEvent += AdsBannerLogic.OnGameEvent;
+        _isListeningToGameEvents = true;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_isListeningToGameEvents)
+            SequenceEventsController.OnGameEvent -= AdsBannerLogic.OnGameEvent;
     }
 
     private static void OnInitialized(string consentDialogState)
     {
         DLog($"The SDK is initialised; consent dialog state: {consentDialogState}");
+        AdsBannerLogic.InitializeBannerAds();
+        AdsInterstitialLogic.InitializeInterstitialAds();
         AdsRewardedLogic.InitializeRewardedAds();
     }
 

@@ -126,6 +126,7 @@ public sealed class AdsRewardedLogic : Singleton<AdsRewardedLogic>
         try
         {
             request.Callback?.Invoke(true);
+            AdsInterstitialLogic.ResetInterstitialTime(-1);
             UpdateRewardedAdsCounterAnalytics(request);
         }
         finally

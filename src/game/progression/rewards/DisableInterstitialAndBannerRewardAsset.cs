@@ -1,3 +1,5 @@
+using Saltmeadow.Game.Common.Ads;
+
 namespace Saltmeadow.Game;
 
 /// <summary>Switches banners and interstitials off for good. Rewarded videos stay.</summary>
@@ -5,6 +7,7 @@ public sealed class DisableInterstitialAndBannerRewardAsset : RewardAsset
 {
     public override void GiveReward()
     {
+        AdsBannerLogic.HideBanner();
         GeneralState state = AssetsManager.GameState.GeneralState;
         state.IsBannerAdsDisabled = true;
         state.IsInterstitialAdsDisabled = true;

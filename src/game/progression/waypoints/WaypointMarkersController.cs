@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using Saltmeadow.Game.Common.Ads;
 
 namespace Saltmeadow.Game;
 
@@ -78,6 +79,10 @@ public sealed class WaypointMarkersController : Singleton<WaypointMarkersControl
         UiRect rect = marker.Require<UiRect>();
         Vector2 min = rect.SizeDelta * (Ui.Scale / 2f);
         Vector2 max = App.ScreenSize - min;
+
+        // A banner along the bottom would cover the markers there.
+        if (AdsBannerLogic.IsBannerShowing)
+            min.Y += App.ScreenSize.Y * AssetsManager.Settings.ScreenSpaceByAdsBannerInPercent / 100f;
         bool isInSight = point.X > min.X && point.X < max.X && point.Y > min.Y && point.Y < max.Y;
         marker.SetActive(!isInSight);
         if (isInSight)

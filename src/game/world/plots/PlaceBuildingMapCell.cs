@@ -1,4 +1,5 @@
 using System.Globalization;
+using Saltmeadow.Game.Common.Ads;
 using Saltmeadow.Game.Common.Analytics;
 using Saltmeadow.Game.Inv;
 
@@ -243,6 +244,7 @@ public sealed class PlaceBuildingMapCell : Component, IPlaceConstruction
 
         _isBuildingFinish = true;
         ReportVisit("building_finished");
+        AdsController.AdsInterstitialLogic.ShowInterstitialIfPossible(Entity, null, "building_finished");
         MapController.Instance.OpenMapCell(_mapCell);
         Entity.Destroy();
     }

@@ -1,3 +1,4 @@
+using Saltmeadow.Game.Common.Ads;
 using Saltmeadow.Game.Common.Analytics;
 
 namespace Saltmeadow.Game;
@@ -41,6 +42,7 @@ public sealed class Portal : Building<PortalState>
         player.TeleportToPoint(_anotherPortal.GetPositionForTeleport());
         _audioTeleport?.Play();
         ProxyAnalytics.PortalEnter(BuildingData.BuildingName);
+        AdsController.AdsInterstitialLogic.ShowInterstitialIfPossible(Entity, null, "Portal");
         Tween.Delay(
             ArrivalPause,
             () =>

@@ -11,7 +11,7 @@ public sealed class FakeIRewardedVideoUI : FakeAdWindow<FakeIRewardedVideoUI>
 
     public void Init(Action okCallback, Action cancelCallBack)
     {
-        Bind(_btnOk, okCallback);
+        Bind(_btnOk, okCallback + (() => AdsInterstitialLogic.ResetInterstitialTime(-1)));
         Bind(_btnCancel, cancelCallBack);
     }
 

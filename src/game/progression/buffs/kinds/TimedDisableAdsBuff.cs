@@ -7,11 +7,19 @@ public sealed class TimedDisableAdsBuff(TimedDisableAdsBuffAsset asset, IBuffTar
 {
     private readonly PlayerToolController _playerToolController = target.BuffTarget.Require<PlayerToolController>();
 
-    public override void ApplyEffect() => Switch(isOn: true);
+    public override void ApplyEffect()
+    {
+        AdsBannerLogic.HideBanner();
+        Switch(isOn: true);
+    }
 
     public override void Reactivate() => Switch(isOn: true);
 
-    public override void End() => Switch(isOn: false);
+    public override void End()
+    {
+        Switch(isOn: false);
+        AdsBannerLogic.TryShowBanner();
+    }
 
     private void Switch(bool isOn)
     {

@@ -9,6 +9,7 @@ public sealed class TimedSubscriptionBuff(TimedSubscriptionBuffAsset asset, IBuf
 
     public override void ApplyEffect()
     {
+        AdsBannerLogic.HideBanner();
         base.ApplyEffect();
         AddPet();
     }
@@ -22,6 +23,7 @@ public sealed class TimedSubscriptionBuff(TimedSubscriptionBuffAsset asset, IBuf
         SpendResourceSpeedHandler.General.SetResourceCountMultiplier(1);
         _subscriptionState.Clear();
         PlayerSkinManager.RemovePlayerSkin(asset.PlayerSkinAsset.Id);
+        AdsBannerLogic.TryShowBanner();
     }
 
     protected override void ClaimSharedValues()

@@ -64,8 +64,15 @@ public abstract class PickUpWindow<T> : ModalWindow<T>
 
     public void RefuseOutfit()
     {
+        bool neededVideo = _currentData?.PickUpItem?.GetForRewardVideo == true;
         _currentData?.OnRefuse?.Invoke();
         Close();
+        if (neededVideo)
+            AdsController.AdsInterstitialLogic.ShowInterstitialIfPossible(
+                GameController.Instance.Player.Entity,
+                null,
+                "refuse_rw"
+            );
     }
 
     public void Close()
