@@ -26,6 +26,9 @@ public sealed class GameController : Singleton<GameController>
     [Designer]
     private WaypointController? _waypointController;
 
+    [Designer]
+    private UI.Shop.OfferButtonUI? _offerButtonUI;
+
     public static GameFactory GameFactory { get; } = new();
 
     [Designer]
@@ -134,5 +137,6 @@ public sealed class GameController : Singleton<GameController>
         ReportFirstStart();
         CompensationUI.ActivateIfPossible();
         ShowResourceCounters();
+        _offerButtonUI?.Init();
     }
 }

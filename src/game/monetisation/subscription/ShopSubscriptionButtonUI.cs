@@ -1,0 +1,49 @@
+using Saltmeadow.Game.Common.Purchases;
+
+namespace Saltmeadow.Game.UI.Shop;
+
+/// <summary>Stands on the screen while the subscription can be sold and none runs, and opens its window.</summary>
+public sealed class ShopSubscriptionButtonUI : Component
+{
+    [Designer]
+    private Button _button = null!;
+
+    public static bool CanShowButton()
+    {
+        if (!AssetsManager.IsAwake || AssetsManager.SubscriptionAsset is not { } asset)
+            return false;
+
+        Settings settings = AssetsManager.Settings;
+        return settings.IsCanShowSubscription
+            && settings.ConditionSubscription.IsConditionReady(nameof(ShopSubscriptionButtonUI))
+            && !ShopSubscriptionUI.IsSubscriptionActive(asset, out _);
+    }
+
+    protected override void OnCreate()
+    {
+        _button.Clicked += OpenWindow;
+        EventsController.OnEveryOneSecond += OnEveryOneSecond;
+        Refresh();
+    }
+
+    protected override void OnDestroy()
+    {
+        _button.Clicked -= OpenWindow;
+        EventsController.OnEveryOneSecond -= OnEveryOneSecond;
+    }
+
+    private static void OpenWindow() => ShopSubscriptionUI.TryShow(AssetsManager.SubscriptionAsset, isForceShow: true);
+
+    private void OnEveryOneSecond()
+    {
+        Refresh();
+        ShopSubscriptionUI.TryShow(AssetsManager.SubscriptionAsset, isForceShow: false);
+    }
+
+    private void Refresh()
+    {
+        bool isShown = CanShowButton();
+        if (_button.Entity.IsActiveSelf != isShown)
+            _button.Entity.SetActive(isShown);
+    }
+}
