@@ -1,4 +1,4 @@
-using Saltmeadow.Game.Common.Purchases;
+using Saltmeadow.Game.Common.ModalWindow.Ui;
 
 namespace Saltmeadow.Game.UI.Shop;
 
@@ -34,10 +34,12 @@ public sealed class ShopSubscriptionButtonUI : Component
 
     private static void OpenWindow() => ShopSubscriptionUI.TryShow(AssetsManager.SubscriptionAsset, isForceShow: true);
 
+    /// <summary>It does not open by itself over a window the player is using, which it would push aside.</summary>
     private void OnEveryOneSecond()
     {
         Refresh();
-        ShopSubscriptionUI.TryShow(AssetsManager.SubscriptionAsset, isForceShow: false);
+        if (!ModalWindowsHolder.Active)
+            ShopSubscriptionUI.TryShow(AssetsManager.SubscriptionAsset, isForceShow: false);
     }
 
     private void Refresh()

@@ -40,7 +40,7 @@ public sealed class SubscriptionTests : GameTest
     }
 
     [Fact]
-    public void A_term_bought_brings_the_fox_and_the_hat_until_it_runs_out()
+    public void A_term_bought_brings_the_otter_and_the_hat_until_it_runs_out()
     {
         Store.Faults.Payment = PurchaseFailureReason.PaymentDeclined;
         Tap(Window.Find("Frame/Body/Terms/Week/Buy")!);
@@ -75,12 +75,12 @@ public sealed class SubscriptionTests : GameTest
 
     private static LocalStore Store => (LocalStore)Device.Store;
 
-    /// <summary>The fox at the player's heels, the Sou'wester owned and worn, and the button on screen.</summary>
-    private (bool HasFox, bool HasHat, bool IsButtonShown) Gifts()
+    /// <summary>The otter at the player's heels, the Sou'wester owned and worn, and the button on screen.</summary>
+    private (bool HasOtter, bool HasHat, bool IsButtonShown) Gifts()
     {
         string hat = Game.Content.Get<PlayerSkinAsset>("Souwester").Id;
         return (
-            AssetsManager.GameState.PlayerState.AllyGroupState.HasUnit("Fox"),
+            AssetsManager.GameState.PlayerState.AllyGroupState.HasUnit("Otter"),
             PlayerSkinManager.HasPlayerSkin(hat) && PlayerSkinManager.CurrentSkinId == hat,
             ClubButton.IsActive
         );

@@ -1,4 +1,6 @@
 using Saltmeadow.Game;
+using Saltmeadow.Game.Common.ModalWindow;
+using Saltmeadow.Game.Common.ModalWindow.Ui;
 using Saltmeadow.Game.Common.Offers;
 using Saltmeadow.Game.Common.Purchases;
 using Saltmeadow.Game.UI.Shop;
@@ -55,10 +57,16 @@ internal sealed class OfferExhibits : IWindowExhibits
     private static void ButtonsOnHud(HeadlessGame game)
     {
         RiseToClubLevel(game);
-        if (ShopSubscriptionUI.IsAwake)
-            ShopSubscriptionUI.Instance.CloseModalWindow();
         Show(game, "starter-bundle-offer");
         ShopOfferUI.Instance.CloseModalWindow();
         game.Wait(2f);
+
+        // The levels on the way brought wheel tickets and the club's own window; both are let go.
+        while (ModalWindowsHolder.Active && Scenes.Find<IModalWindow>() is { } window)
+        {
+            window.CloseModalWindow();
+            game.Wait(0.5f);
+        }
+        game.Wait(1f);
     }
 }
