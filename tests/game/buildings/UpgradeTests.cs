@@ -2,6 +2,7 @@ using Saltmeadow.Game;
 using Saltmeadow.Game.Buildings;
 using Saltmeadow.Game.Controllers;
 using Saltmeadow.Game.Inv;
+using Saltmeadow.Game.UI.Shop;
 
 namespace Saltmeadow.Tests;
 
@@ -49,6 +50,11 @@ public sealed class UpgradeTests : GameTest
 
         InventoryManager.AddToItem("Level", 9);
         Game.RestartToMap();
+
+        // At this level the club's window greets the player once a run.
+        Game.Wait(1.5f);
+        if (ShopSubscriptionUI.IsAwake)
+            ShopSubscriptionUI.Instance.CloseModalWindow();
         StepIn();
         Game.Tap(Buy);
         Assert.Equal((3, true, false), (Level, Panel.IsActive, Buy.CanClick));

@@ -27,6 +27,9 @@ public sealed class GameController : Singleton<GameController>
     [Designer]
     private WaypointController? _waypointController;
 
+    [Designer]
+    private UI.Shop.OfferButtonUI? _offerButtonUI;
+
     public static GameFactory GameFactory { get; } = new();
 
     [Designer]
@@ -158,5 +161,6 @@ public sealed class GameController : Singleton<GameController>
         ReportFirstStart();
         CompensationUI.ActivateIfPossible();
         ShowResourceCounters();
+        _offerButtonUI?.Init();
     }
 }

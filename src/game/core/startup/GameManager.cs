@@ -45,6 +45,7 @@ public sealed class GameManager : Component
     {
         LevelUpManager.Destroy();
         SaveManager.Destroy();
+        Offers.OfferManager.Destroy();
     }
 
     protected override void OnFocusChanged(bool isFocused)
