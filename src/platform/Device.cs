@@ -22,6 +22,7 @@ public static class Device
     public static IDependencyCheck Dependencies { get; set; } = null!;
     public static ILinks Links { get; set; } = null!;
     public static IHaptics Haptics { get; set; } = null!;
+    public static ILocalNotifications Notifications { get; set; } = null!;
 
     /// <summary>Sets up the local implementation of every service.</summary>
     public static void Open(string dataPath, bool isDevelopment)
@@ -38,5 +39,6 @@ public static class Device
         Dependencies = new LocalDependencyCheck(dataPath);
         Links = new DesktopLinks();
         Haptics = new LoggedHaptics();
+        Notifications = new LocalNotifications(dataPath);
     }
 }
