@@ -14,7 +14,8 @@ public static class LocalClock
     public static TimeSpan Until(DateTime now, DateTime moment) => InstantOf(moment) - InstantOf(now);
 
     /// <summary>The wall-clock moment that real time <paramref name="delay"/> after <paramref name="now"/> shows.</summary>
-    public static DateTime After(DateTime now, TimeSpan delay) => TimeZoneInfo.ConvertTime(InstantOf(now) + delay, Zone).DateTime;
+    public static DateTime After(DateTime now, TimeSpan delay) =>
+        TimeZoneInfo.ConvertTime(InstantOf(now) + delay, Zone).DateTime;
 
     private static DateTimeOffset InstantOf(DateTime local)
     {

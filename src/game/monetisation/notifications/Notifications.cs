@@ -106,7 +106,12 @@ public sealed class Notifications : Singleton<Notifications>
     /// <summary>Terms are written as the texts the player reads, so a term is its own translation.</summary>
     private static string TextOf(string term) => term;
 
-    protected override void OnCreate() => EnsureOneCopy(dontdestroy: true);
+    // Claimed at once, as the static calls do not search for it.
+    protected override void OnCreate()
+    {
+        if (EnsureOneCopy(dontdestroy: true) && !IsAwake)
+            _ = Instance;
+    }
 
     protected override void OnFirstFrame()
     {

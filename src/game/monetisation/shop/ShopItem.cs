@@ -170,7 +170,15 @@ public sealed class ShopItem : Component
 
     private void RememberDesignedColours()
     {
-        List<Graphic> parts = [_backImage, _iconImage, _titleText, .. _descriptionTexts, _priceText, _priceBackgroundImage];
+        List<Graphic> parts =
+        [
+            _backImage,
+            _iconImage,
+            _titleText,
+            .. _descriptionTexts,
+            _priceText,
+            _priceBackgroundImage,
+        ];
         if (_glowImage is not null)
             parts.Add(_glowImage);
         foreach (Graphic part in parts)

@@ -7,5 +7,6 @@ public sealed class NotificationInfoDelay : NotificationInfo
     public int delayHours;
     public int delayMinutes;
 
-    public override List<TimeSpan> GetTimeSpansAt(DateTime now) => [new TimeSpan(delayDay, delayHours, delayMinutes, 0)];
+    public override List<TimeSpan> GetTimeSpansAt(DateTime now) =>
+        [new TimeSpan(delayDay, delayHours, delayMinutes, 0)];
 }
