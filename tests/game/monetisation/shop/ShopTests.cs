@@ -85,6 +85,21 @@ public sealed class ShopTests : GameTest
     }
 
     [Fact]
+    public void A_chest_left_behind_by_a_map_switch_stops_counting()
+    {
+        ShopUI.Show("manual");
+        ShopChest old = Chest;
+        Game.Tap(Side.Require<Button>());
+        MapSwitchManager.StartLoadScene("Home", null, isUseFade: false);
+        Game.WaitForMap();
+
+        Game.Clock.Advance(TimeSpan.FromSeconds(CoolDown));
+        Game.Wait(1.5f);
+        Assert.False(old.IsReady);
+        Assert.True(Chest.IsReady);
+    }
+
+    [Fact]
     public void Without_a_video_the_chest_says_so_and_gives_nothing()
     {
         ShopUI.Show("manual");

@@ -1,5 +1,7 @@
+using Saltmeadow.Game;
 using Saltmeadow.Game.Common.LocalNotifications;
 using Saltmeadow.Game.Common.Purchases;
+using Saltmeadow.Game.UI;
 using Saltmeadow.Game.UI.Shop;
 
 namespace Saltmeadow.Playtest;
@@ -12,6 +14,15 @@ internal sealed class ShopExhibits : IWindowExhibits
             new("shop-window/cool-down", () => OpenChest(game)),
             new("shop-window/owned-tools", () => OwnTools(game)),
             new(nameof(ThankYouForPurchaseUI), ThankYouForPurchaseUI.Show),
+            new("hud/shop-button", () => OpenForBusiness(game)),
+            new(
+                "settings-window/remove-ads",
+                () =>
+                {
+                    OpenForBusiness(game);
+                    SettingsUI.Show();
+                }
+            ),
             new(
                 "notification-notice",
                 () =>
@@ -27,6 +38,14 @@ internal sealed class ShopExhibits : IWindowExhibits
         game.Wait(0.5f);
         ShopUI.Instance.Chest!.Entity.Find("Side")!.Require<Button>().Click();
         game.Wait(1.5f);
+    }
+
+    /// <summary>Brings the player to the level at which the shop opens.</summary>
+    private static void OpenForBusiness(HeadlessGame game)
+    {
+        while (LevelUpManager.CurrentLevel < 3)
+            LevelUpManager.GiveExp(LevelUpManager.NextLevel!.CostCount);
+        game.Wait(3f);
     }
 
     private static void OwnTools(HeadlessGame game)
