@@ -30,6 +30,52 @@ public sealed class NotificationScheduleTests : EngineTest
         Assert.Equal(now.Date.AddDays(7), moments[^1].Date);
     }
 
+    [Fact]
+    public void A_daily_reminder_keeps_to_ten_across_the_change_to_summer_time()
+    {
+        // Clocks go forward an hour at 02:00 on the last Sunday of March; in 2031 that is the 30th.
+        var forward = TimeZoneInfo.TransitionTime.CreateFloatingDateRule(
+            new DateTime(1, 1, 1, 2, 0, 0),
+            3,
+            5,
+            DayOfWeek.Sunday
+        );
+        var back = TimeZoneInfo.TransitionTime.CreateFloatingDateRule(
+            new DateTime(1, 1, 1, 3, 0, 0),
+            10,
+            5,
+            DayOfWeek.Sunday
+        );
+        var rule = TimeZoneInfo.AdjustmentRule.CreateAdjustmentRule(
+            DateTime.MinValue.Date,
+            DateTime.MaxValue.Date,
+            TimeSpan.FromHours(1),
+            forward,
+            back
+        );
+        var summer = TimeZoneInfo.CreateCustomTimeZone(
+            "Harbour Time",
+            TimeSpan.Zero,
+            "Harbour Time",
+            "Harbour Time",
+            "Harbour Summer Time",
+            [rule]
+        );
+        Stage.Clock.SetLocalTimeZone(summer);
+        Stage.Clock.AdjustTime(new DateTimeOffset(2031, 3, 27, 12, 0, 0, TimeSpan.Zero));
+        DateTime now = LocalClock.Now;
+
+        List<(string message, double delaySec, string data)> sends = Plan(
+            new NotificationInfoEveryDay { localeTags = ["Morning!"] }
+        );
+        List<DateTime> moments = Moments(sends, now);
+
+        Assert.Equal(6, moments.Count);
+        Assert.All(moments, moment => Assert.Equal(new TimeSpan(10, 0, 0), moment.TimeOfDay));
+        // The night the clocks go forward is an hour short.
+        Assert.Equal(23 * 3600, sends[1].delaySec - sends[0].delaySec);
+    }
+
     [Theory]
     [InlineData(2031, 3, 15, 9, 0, 3)] // a Saturday: this week's is a week and ten hours off
     [InlineData(2031, 3, 14, 9, 59, 3)] // the Friday before, just before ten
