@@ -2,6 +2,7 @@ using Saltmeadow.Game;
 using Saltmeadow.Game.Common.Ads;
 using Saltmeadow.Game.Common.Purchases;
 using Saltmeadow.Game.Inv;
+using Saltmeadow.Game.UI;
 using Saltmeadow.Game.UI.Shop;
 
 namespace Saltmeadow.Tests;
@@ -152,6 +153,32 @@ public sealed class ShopTests : GameTest
         Assert.Equal(settler, PlayerSkinManager.CurrentSkinId);
         ShopUI.Show("manual");
         Assert.False(Card("Look").Button.Interactable);
+    }
+
+    [Fact]
+    public void The_settings_offer_no_ads_once_the_shop_is_open_and_let_a_refusal_be_tried_again()
+    {
+        SettingsUI.Show();
+        Game.Step(2);
+        Assert.Null(Scenes.Find<PurchaseButton>());
+
+        SettingsUI.Hide();
+        ReachShopLevel();
+        SettingsUI.Show();
+        Game.Step(2);
+        Button quiet = Scenes.Find<PurchaseButton>()!.Entity.Require<Button>();
+        Game.Tap(quiet);
+        Game.Step(2);
+        Game.Tap(Scenes.Find<StoreSheet>()!.Cancel);
+        Game.Step(2);
+        Assert.True(quiet.Interactable);
+
+        Game.Tap(quiet);
+        Game.Step(2);
+        Game.Tap(Scenes.Find<StoreSheet>()!.Confirm);
+        Game.Step(2);
+        Assert.True(AdsController.DisableAds);
+        Assert.False(quiet.Entity.IsActiveSelf);
     }
 
     [Fact]
