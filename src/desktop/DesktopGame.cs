@@ -44,6 +44,7 @@ internal static class DesktopGame
         GameLoop.Start(content.GetAwaiter().GetResult(), TimeProvider.System, Random.Shared.Next());
         using Speakers speakers = new();
         Device.Open(dataPath, isDevelopment);
+        Device.Screen = window.Capture;
         GameStart.Launch();
         try
         {

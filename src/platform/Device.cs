@@ -24,6 +24,9 @@ public static class Device
     public static IHaptics Haptics { get; set; } = null!;
     public static ILocalNotifications Notifications { get; set; } = null!;
 
+    /// <summary>The desktop swaps in its window's capture once the window is open.</summary>
+    public static IScreenCapture Screen { get; set; } = new NoScreenCapture();
+
     /// <summary>Sets up the local implementation of every service.</summary>
     public static void Open(string dataPath, bool isDevelopment)
     {
@@ -40,5 +43,6 @@ public static class Device
         Links = new DesktopLinks();
         Haptics = new LoggedHaptics();
         Notifications = new LocalNotifications(dataPath);
+        Screen = new NoScreenCapture();
     }
 }

@@ -15,6 +15,7 @@ public sealed class GameWindow : IDisposable
     private readonly SceneBatches _world;
     private readonly ScenePictures _pictures;
     private readonly UiDrawList _interface = new();
+    private readonly WindowCapture _capture = new();
     private readonly UiPainter _interfacePainter;
     private readonly Action _releaseAssets;
 
@@ -47,6 +48,9 @@ public sealed class GameWindow : IDisposable
     public bool IsFocused => Raylib.IsWindowFocused();
     public bool IsMinimised => Raylib.IsWindowMinimized();
 
+    /// <summary>Saves frames of this window as they are shown.</summary>
+    public IScreenCapture Capture => _capture;
+
     /// <summary>The draw calls of the last frame.</summary>
     public int DrawCalls { get; private set; }
 
@@ -65,6 +69,7 @@ public sealed class GameWindow : IDisposable
         if (!IsMinimised)
         {
             Paint();
+            _capture.WritePending();
             Raylib.SwapScreenBuffer();
         }
         if (!_isHidden)

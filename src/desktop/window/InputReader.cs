@@ -18,8 +18,8 @@ internal sealed class InputReader
         (KeyboardKey.Left, Keys.Left),
         (KeyboardKey.Down, Keys.Down),
         (KeyboardKey.Right, Keys.Right),
-        (KeyboardKey.LeftControl, Keys.Control),
-        (KeyboardKey.RightControl, Keys.Control),
+        (KeyboardKey.LeftControl, Keys.LeftControl),
+        (KeyboardKey.RightControl, Keys.RightControl),
         (KeyboardKey.LeftShift, Keys.Shift),
         (KeyboardKey.RightShift, Keys.Shift),
     ];

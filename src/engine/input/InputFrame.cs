@@ -12,8 +12,12 @@ public enum Keys
     Left = 1 << 5,
     Down = 1 << 6,
     Right = 1 << 7,
-    Control = 1 << 8,
+    LeftControl = 1 << 8,
     Shift = 1 << 9,
+    RightControl = 1 << 10,
+
+    /// <summary>Either Control key.</summary>
+    Control = LeftControl | RightControl,
 }
 
 /// <summary>The mouse and the keys during one frame. The pointer is in pixels from the lower-left corner.</summary>

@@ -98,6 +98,22 @@ public sealed class ZoneClearanceTests : GameTest
         AssertClear(TriggerOf(Scenes.Find<ResourceExchanger>()!));
     }
 
+    [Fact]
+    public void The_clock_towers_lot_keeps_clear_on_Home_before_and_after_it_is_bought()
+    {
+        OpenEverything();
+        PlaceBuilding plot = GameController.Instance.PlaceBuildingsController!.Places.Single(place =>
+            place.IsAlive() && place.BuildingAsset?.Name == "ClockTower"
+        );
+        AssertClear(plot.Entity.Require<Collider>());
+
+        plot.ForceCompleteConstruction();
+        Game.RestartToMap();
+        EmptyBuilding tower = Scenes.FindAll<EmptyBuilding>().Single(b => b.BuildingAsset.Name == "ClockTower");
+        Assert.True(tower.IsBuildingReady);
+        AssertClear(tower.Entity.GetAllInChildren<Collider>().First(collider => !collider.IsTrigger));
+    }
+
     private static Collider TriggerOf(Component building) =>
         building.Entity.GetAllInChildren<Collider>().First(collider => collider.IsTrigger);
 

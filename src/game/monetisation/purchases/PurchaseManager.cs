@@ -77,6 +77,13 @@ public static class PurchaseManager
             return;
         }
 
+        // What the player already has is not given again: a building that stands cannot be finished twice.
+        if (!product.IsAvailableInShop())
+        {
+            Log.Info("Restoring not needed, already owned: " + product.InGameId);
+            return;
+        }
+
         Log.Info("Restoring purchase: " + product.InGameId);
         RewardManager.TryGiveReward(product.RewardAssets);
     }

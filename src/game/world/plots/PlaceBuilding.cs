@@ -174,7 +174,8 @@ public sealed class PlaceBuilding : Component, IPlaceConstruction
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!IsUnderConstruction || other.Entity.Get<Player>() is null)
+        // A plot that only a purchase finishes takes nothing, so it starts no delivery and offers no help with one.
+        if (!IsUnderConstruction || Asset.FinishConstructionForPurchase || other.Entity.Get<Player>() is null)
             return;
 
         _isPlayerNearby = true;
