@@ -128,7 +128,6 @@ public sealed class ShopTests : GameTest
             AssetsManager.GameState.PlayerState.TryGetOrCreateNewDefaultInstrument(InstrumentType.Axe)
         );
 
-        Shop.Scroll.Offset = Shop.Scroll.MaxOffset;
         Buy("Quiet");
         Assert.False(Card("Quiet").Entity.IsActiveSelf);
 
@@ -219,6 +218,18 @@ public sealed class ShopTests : GameTest
 
     private static ShopItem Card(string name) => Shop.Items.First(item => item.Entity.Name == name);
 
+    /// <summary>Scrolls the list down from the top until the card is wholly in view, so that a tap lands on it.</summary>
+    private static void ScrollTo(ShopItem card)
+    {
+        Rect view = Ui.ScreenRectOf(Shop.Scroll.Entity);
+        for (Shop.Scroll.Offset = 0f; Shop.Scroll.Offset < Shop.Scroll.MaxOffset; Shop.Scroll.Offset += 20f)
+        {
+            Rect cell = Ui.ScreenRectOf(card.Entity);
+            if (cell.Y >= view.Y && cell.YMax <= view.YMax)
+                return;
+        }
+    }
+
     private void ReachShopLevel()
     {
         while (LevelUpManager.CurrentLevel < 3)
@@ -228,6 +239,7 @@ public sealed class ShopTests : GameTest
 
     private void Buy(string card)
     {
+        ScrollTo(Card(card));
         Game.Tap(Card(card).Button);
         Game.Step(2);
         Game.Tap(Scenes.Find<StoreSheet>()!.Confirm);

@@ -54,6 +54,6 @@ internal sealed class ShopExhibits : IWindowExhibits
         PurchaseManager.ApplyPurchaseReward(PurchaseController.FindProduct("keeper_look")!);
         game.Wait(0.5f);
         ShopUI.Show("manual");
-        ShopUI.Instance.Scroll.Offset = 150f;
+        ShopUI.Instance.Scroll.Offset = 300f;
     }
 }
