@@ -22,6 +22,7 @@ public static class Device
     public static IDependencyCheck Dependencies { get; set; } = null!;
     public static ILinks Links { get; set; } = null!;
     public static IHaptics Haptics { get; set; } = null!;
+    public static ILocalNotifications Notifications { get; set; } = null!;
 
     /// <summary>The desktop swaps in its window's capture once the window is open.</summary>
     public static IScreenCapture Screen { get; set; } = new NoScreenCapture();
@@ -41,6 +42,7 @@ public static class Device
         Dependencies = new LocalDependencyCheck(dataPath);
         Links = new DesktopLinks();
         Haptics = new LoggedHaptics();
+        Notifications = new LocalNotifications(dataPath);
         Screen = new NoScreenCapture();
     }
 }

@@ -89,6 +89,9 @@ public sealed class Settings : Asset
     // The shop
     public int TimeCooldownShopChestInSeconds = 7200;
     public RewardAsset? RewardShopChest;
+
+    /// <summary>The words of the reminder that the chest can be opened again.</summary>
+    public Common.LocalNotifications.NotificationInfo? NotificationShopChest;
     public ConditionData ConditionShop = new();
 
     public int CooldownSpawnBonusItemForMiningInSeconds = 30;

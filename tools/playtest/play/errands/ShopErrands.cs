@@ -1,0 +1,111 @@
+using Saltmeadow.Game;
+using Saltmeadow.Game.Common.Ads;
+using Saltmeadow.Game.Common.Purchases;
+using Saltmeadow.Game.UI.Shop;
+
+namespace Saltmeadow.Playtest;
+
+/// <summary>
+/// Once the shop is open for business: opens its chest for free and then for a video, buys the steel tools and, once, a
+/// builder's bundle, all through the shop's button and the store's sheet.
+/// </summary>
+internal sealed class ShopErrands : IErrands
+{
+    private const double Effort = 40;
+
+    public IEnumerable<Errand> Of(Bot bot)
+    {
+        string? closed = ShopButtonUI.CanShowButton() ? null : "the shop opens at level 3";
+        yield return new("open the shop chest", () => OpenChest(bot))
+        {
+            IsOnce = true,
+            Effort = Effort,
+            Obstacle = closed,
+        };
+
+        if (Product("steel_tools") is { } tools && tools.IsAvailableInShop())
+            yield return new("buy the steel tools", () => Buy(bot, "Tools")) { Effort = Effort, Obstacle = closed };
+
+        yield return new("buy a builder's bundle", () => Buy(bot, "Bundle"))
+        {
+            IsOnce = true,
+            Effort = Effort,
+            Obstacle = closed,
+        };
+    }
+
+    private static PurchaseAsset? Product(string id) => PurchaseController.FindProduct(id);
+
+    private static void OpenChest(Bot bot) =>
+        InShop(
+            bot,
+            shop =>
+            {
+                ShopChest chest = shop.Chest!;
+                Button open = chest.Entity.Find("Side")!.Require<Button>();
+                if (chest.IsReady)
+                {
+                    bot.Tap(open);
+                    bot.WaitUntil(() => !chest.IsReady, what: "the chest to open");
+                    bot.Say("opened the shop chest for free");
+                }
+
+                if (!ShopChestManager.CanOpenShopChestForAds() || !AdsRewardedLogic.IsRewardedVideoReady)
+                    return;
+
+                bot.Tap(open);
+                bot.WatchVideo();
+                bot.WaitUntil(() => !ShopChestManager.CanOpenShopChestForAds(), what: "the chest to open again");
+                bot.Say("opened the shop chest for a video");
+            }
+        );
+
+    private static void Buy(Bot bot, string card) =>
+        InShop(
+            bot,
+            shop =>
+            {
+                ShopItem cell = shop.Items.First(item => item.Entity.Name == card);
+                ScrollTo(bot, shop, cell);
+                bot.Tap(cell.Button);
+                bot.WaitUntil(() => Scenes.Find<StoreSheet>() is not null, what: "the store's sheet");
+                bot.Wait(0.3f);
+                bot.Tap(Scenes.Find<StoreSheet>()!.Confirm);
+                bot.WaitUntil(
+                    () =>
+                        Scenes.Find<StoreSheet>() is null && !PurchaseController.Instance.Entity.Find("Wait")!.IsActive,
+                    what: "the store to answer"
+                );
+                bot.Say($"bought {cell.Product!.PurchaseShopName}");
+            }
+        );
+
+    /// <summary>Turns the wheel over the list until the card lies wholly within it, as a player would.</summary>
+    private static void ScrollTo(Bot bot, ShopUI shop, ShopItem cell)
+    {
+        // Screen rectangles count up from the bottom, so a card below the view has the smaller Y.
+        Rect view = Ui.ScreenRectOf(shop.Scroll.Entity);
+        for (int tries = 0; tries < 40; tries++)
+        {
+            Rect card = Ui.ScreenRectOf(cell.Entity);
+            if (card.Y >= view.Y && card.YMax <= view.YMax)
+                return;
+
+            bot.Wheel(view.Center, card.Y < view.Y ? -1 : 1);
+        }
+        throw new StuckException($"the shop's list does not scroll to the {cell.Entity.Name} card");
+    }
+
+    private static void InShop(Bot bot, Action<ShopUI> use)
+    {
+        bot.Visit<ShopUI>(
+            () => bot.Tap(Scenes.Find<ShopButtonUI>()!.Button),
+            shop =>
+            {
+                use(shop);
+                bot.Close(shop);
+            }
+        );
+        bot.WaitUntil(() => !ShopUI.IsOpen, what: "the shop to close");
+    }
+}
