@@ -1,4 +1,5 @@
 using Saltmeadow.Game;
+using Saltmeadow.Game.Common.ModalWindow;
 
 namespace Saltmeadow.Tests;
 
@@ -23,5 +24,23 @@ public abstract class GameTest : IDisposable
         foreach (MapCell cell in MapController.Instance.GetMapCells())
             cell.SetQuantityItemsLeftToBuild(0);
         Game.RestartToMap();
+    }
+
+    /// <summary>Closes the windows that a jump in level brings, and those that were waiting behind them.</summary>
+    protected void CloseModalWindows()
+    {
+        const int MostRounds = 5;
+        for (int round = 0; round < MostRounds; round++)
+        {
+            List<IModalWindow> open = [.. Scenes.FindAll<IModalWindow>()];
+            if (open.Count == 0 && round > 0)
+                return;
+
+            foreach (IModalWindow window in open)
+                window.CloseModalWindow();
+
+            // A window that waited for the others comes on the next tick.
+            Game.Wait(1.2f);
+        }
     }
 }

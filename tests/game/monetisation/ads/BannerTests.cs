@@ -16,6 +16,8 @@ public sealed class BannerTests : GameTest
             LevelUpManager.GiveExp(LevelUpManager.NextLevel!.CostCount);
         Game.Step(2);
 
+        // The offers of that level hide the banner while they are on screen.
+        CloseModalWindows();
         Assert.True(AdsBannerLogic.IsBannerShowing);
         Assert.True(IsStripShown);
     }
@@ -57,6 +59,7 @@ public sealed class BannerTests : GameTest
         while (LevelUpManager.CurrentLevel < 6)
             LevelUpManager.GiveExp(LevelUpManager.NextLevel!.CostCount);
         Game.Step(2);
+        CloseModalWindows();
         Assert.True(IsStripShown);
     }
 }

@@ -14,9 +14,11 @@ public sealed class InterstitialTests : GameTest
 
     private readonly List<bool> _answers = [];
     private readonly double _startingGold;
+    private readonly long _launchedAt;
 
     public InterstitialTests()
     {
+        _launchedAt = TimeManager.Timestamp;
         ReachAdsLevel();
         AssetsManager.GameState.StatisticState.TotalTimeInGameInSeconds = 600f;
         _startingGold = Gold;
@@ -83,7 +85,7 @@ public sealed class InterstitialTests : GameTest
     [Fact]
     public void No_break_comes_in_the_first_fifteen_seconds_and_each_one_rearms_the_reload_time()
     {
-        Game.Clock.Advance(TimeSpan.FromSeconds(14));
+        Game.Clock.Advance(TimeSpan.FromSeconds(_launchedAt + 14 - TimeManager.Timestamp));
         Assert.False(Logic.IsInterstitialPossible);
 
         Game.Clock.Advance(TimeSpan.FromSeconds(2));
@@ -268,9 +270,7 @@ public sealed class InterstitialTests : GameTest
         Game.Step(2);
 
         // The levels' own windows would cover the steering.
-        foreach (IModalWindow window in Scenes.FindAll<IModalWindow>())
-            window.CloseModalWindow();
-        Game.Step(2);
+        CloseModalWindows();
     }
 
     private void PassStartCooldown()
