@@ -41,23 +41,3 @@ internal sealed class SubscriptionAnswer : WindowAnswer<ShopSubscriptionUI>
 {
     protected override void Answer(Bot bot, ShopSubscriptionUI window) => bot.Close(window);
 }
-
-/// <summary>Says thank you back.</summary>
-internal sealed class ThanksForOfferAnswer : WindowAnswer<ThankYouForPurchaseUI>
-{
-    protected override void Answer(Bot bot, ThankYouForPurchaseUI window) => bot.Tap(window, "Ok");
-}
-
-/// <summary>The store's side of a purchase.</summary>
-internal static class Purchases
-{
-    /// <summary>Taps Confirm on the store's sheet and waits for the goods.</summary>
-    public static void Confirm(Bot bot)
-    {
-        StoreSheet? sheet = null;
-        bot.WaitUntil(() => (sheet = Scenes.Find<StoreSheet>()) is not null, what: "the store's sheet");
-        bot.Tap(sheet!.Confirm);
-        bot.WaitUntil(() => !PurchaseController.Instance.Entity.Find("Wait")!.IsActive, what: "the store to answer");
-        bot.Wait(0.5f);
-    }
-}

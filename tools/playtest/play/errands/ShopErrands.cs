@@ -6,12 +6,13 @@ using Saltmeadow.Game.UI.Shop;
 namespace Saltmeadow.Playtest;
 
 /// <summary>
-/// Once the shop is open for business: opens its chest for free and then for a video, buys the steel tools and, once, a
-/// builder's bundle, all through the shop's button and the store's sheet.
+/// Once the shop is open for business: opens its chest for free and then for a video, buys the steel tools, once a
+/// builder's bundle, and the clock tower once its land is open, all through the shop's button and the store's sheet.
 /// </summary>
 internal sealed class ShopErrands : IErrands
 {
     private const double Effort = 40;
+    private const double TowerEffort = 60;
 
     public IEnumerable<Errand> Of(Bot bot)
     {
@@ -32,7 +33,23 @@ internal sealed class ShopErrands : IErrands
             Effort = Effort,
             Obstacle = closed,
         };
+
+        // What is only sold: it raises its building on Home wherever it is bought.
+        if (Product("clock_tower") is { } tower && tower.IsAvailableInShop())
+            yield return new("buy the clock tower", () => Buy(bot, "Tower"))
+            {
+                Effort = TowerEffort,
+                Obstacle = closed ?? (IsTowerLotOpen() ? null : "its cell is closed"),
+            };
     }
+
+    /// <summary>On Home, only once the player can see where it will stand.</summary>
+    private static bool IsTowerLotOpen() =>
+        GameController.Instance.PlaceBuildingsController?.Places.FirstOrDefault(place =>
+            place.IsAlive() && place.BuildingAsset?.Name == "ClockTower"
+        )
+            is not { } lot
+        || lot.Entity.IsActive;
 
     private static PurchaseAsset? Product(string id) => PurchaseController.FindProduct(id);
 
@@ -68,14 +85,7 @@ internal sealed class ShopErrands : IErrands
                 ShopItem cell = shop.Items.First(item => item.Entity.Name == card);
                 ScrollTo(bot, shop, cell);
                 bot.Tap(cell.Button);
-                bot.WaitUntil(() => Scenes.Find<StoreSheet>() is not null, what: "the store's sheet");
-                bot.Wait(0.3f);
-                bot.Tap(Scenes.Find<StoreSheet>()!.Confirm);
-                bot.WaitUntil(
-                    () =>
-                        Scenes.Find<StoreSheet>() is null && !PurchaseController.Instance.Entity.Find("Wait")!.IsActive,
-                    what: "the store to answer"
-                );
+                Purchases.Confirm(bot);
                 bot.Say($"bought {cell.Product!.PurchaseShopName}");
             }
         );
