@@ -32,7 +32,12 @@ internal static class CheckVerb
         List<string> faults = content.FindFaults();
         faults.ForEach(Console.WriteLine);
         int errors = faults.Count > 0 ? faults.Count : RunTemplates(content);
-        return Finish(errors, [.. content.UnusedClasses.Select(type => type.Name).Order()]);
+        HashSet<Type> createdInCode = CreatedInCode.In(typeof(GameStart).Assembly);
+        string[] unplaced =
+        [
+            .. content.UnusedClasses.Where(type => !createdInCode.Contains(type)).Select(type => type.Name).Order(),
+        ];
+        return Finish(errors, unplaced);
     }
 
     private static int RunTemplates(ContentLibrary content)
