@@ -1,7 +1,7 @@
 namespace Saltmeadow.Game;
 
 /// <summary>A tree, rock or haystack: each hit drops piles, and it falls apart in stages.</summary>
-public class ResourceMining : Component
+public abstract class ResourceMining : Component
 {
     [Designer]
     private Template? _itemResource;
