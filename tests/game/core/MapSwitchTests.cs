@@ -49,6 +49,21 @@ public sealed class MapSwitchTests : IDisposable
         Assert.Equal("Reef", Scenes.Active.Name);
     }
 
+    [Fact]
+    public void The_available_maps_are_the_unlocked_head_of_the_ship_list()
+    {
+        List<MapAsset> maps = AssetsManager.MapAssetDB.MapAssets;
+        List<string> available = MapSwitchManager.GetAvailableScenes(maps, withActiveScene: false);
+        List<string> sorted = MapSwitchManager.GetScenesSortingByUnlock(maps, withActiveScene: false);
+
+        Assert.DoesNotContain("Home", available);
+        Assert.DoesNotContain("Cove", available);
+        Assert.Contains("Reef", available);
+        Assert.Equal(available, sorted.Take(available.Count));
+        Assert.Contains("Cove", sorted);
+        Assert.Equal(["Home", .. available], MapSwitchManager.GetAvailableScenes(maps, withActiveScene: true));
+    }
+
     [Theory]
     [InlineData("Reef", 59, false)]
     [InlineData("Reef", 120, true)]

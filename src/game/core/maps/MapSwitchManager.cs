@@ -63,6 +63,15 @@ public static class MapSwitchManager
                 .Select(map => map.SceneName),
         ];
 
+    /// <summary>The unlocked maps only, in the map database's order.</summary>
+    public static List<string> GetAvailableScenes(List<MapAsset> mapAssets, bool withActiveScene) =>
+        [
+            .. mapAssets
+                .Where(map => withActiveScene || map.SceneName != MapSwitchName)
+                .Where(map => ConditionData.IsConditionsComplete(map.UnlockMapConditions, map.Name))
+                .Select(map => map.SceneName),
+        ];
+
     private static void LoadOnceCovered()
     {
         UIFade.Instance.OnFadeIn -= LoadOnceCovered;
