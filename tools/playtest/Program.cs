@@ -5,6 +5,7 @@ RootCommand root = new("Drives the real game from outside. Every verb ends its o
 {
     CheckVerb.Command(),
     PlayVerb.Command(),
+    MonkeyVerb.Command(),
     BenchVerb.Command(),
     GalleryVerb.Command(),
 };
