@@ -25,12 +25,17 @@ public sealed class KilledSaveTests : EngineTest, IDisposable
         for (int kill = 0; kill < Kills; kill++)
         {
             using Process host = StartHost();
-
-            // The first save of each run is waited for, so that the kill falls among saves rather than at start-up.
-            reported = int.Parse(host.StandardOutput.ReadLine()!);
-            Thread.Sleep(random.Next(0, 40));
-            host.Kill();
-            host.WaitForExit();
+            try
+            {
+                // The first save of each run is waited for, so that the kill falls among saves, not at start-up.
+                reported = int.Parse(host.StandardOutput.ReadLine()!);
+                Thread.Sleep(random.Next(0, 40));
+            }
+            finally
+            {
+                host.Kill();
+                host.WaitForExit();
+            }
             while (host.StandardOutput.ReadLine() is { } line)
                 reported = int.Parse(line);
 
