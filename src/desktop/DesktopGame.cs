@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
+using Saltmeadow.Game.Inv;
 
 namespace Saltmeadow.Desktop;
 
@@ -16,8 +17,12 @@ internal static class DesktopGame
     {
         if (!GameWindow.HasDisplay)
             return Refuse("Saltmeadow needs a display, and none could be opened.");
+        // Progress that could not be kept would be lost without a word, so the game does not start without its folder.
         if (!DataFolder.TryOpen(dataPath, out DataFolder? folder, out string problem))
+        {
+            MessageWindow.Show(problem);
             return Refuse(problem);
+        }
 
         using (folder)
         using (new LogFile(folder.Path))
@@ -54,6 +59,10 @@ internal static class DesktopGame
         {
             // Quitting saves, so it must also follow a failure of the window.
             GameLoop.Quit();
+            if (SaveManager.IsFailing)
+                Console.Error.WriteLine(
+                    $"Saltmeadow could not save your latest progress in \"{dataPath}\"; the save before it is kept. See the log there."
+                );
         }
     }
 

@@ -46,7 +46,9 @@ public sealed class DataFolder : IDisposable
         }
         catch (Exception exception) when (SafeFile.IsDiskFault(exception) || exception is ArgumentException)
         {
-            problem = $"Saltmeadow cannot write to the data folder \"{path}\": {exception.Message}";
+            problem =
+                $"Saltmeadow cannot write to the data folder \"{path}\": {exception.Message} "
+                + "Start it with --data-dir and a folder that you can write to.";
         }
         return folder is not null;
     }

@@ -34,6 +34,8 @@ public sealed class FilePreferences : IPreferences
         }
     }
 
+    public bool WasRecovered => _file.WasDamaged;
+
     public bool HasKey(string key) => _values.ContainsKey(key);
 
     public string GetString(string key, string fallback = "") => _values.GetValueOrDefault(key) as string ?? fallback;

@@ -3,6 +3,9 @@ namespace Saltmeadow.Platform;
 /// <summary>Texts and numbers kept by key between runs. A key holds one or the other.</summary>
 public interface IPreferences
 {
+    /// <summary>Whether the stored copy was damaged at start, so that an older one, or none, was read instead.</summary>
+    bool WasRecovered { get; }
+
     bool HasKey(string key);
 
     /// <summary>Gives <paramref name="fallback"/> when the key is missing or holds a number.</summary>

@@ -14,10 +14,15 @@ public sealed class SafeFile(string path)
     private readonly string _previousPath = path + ".previous";
     private readonly string _draftPath = path + ".draft";
 
+    /// <summary>Whether the last <see cref="Read"/> found the latest copy damaged, and gave an older one or none.</summary>
+    public bool WasDamaged { get; private set; }
+
     /// <summary>The latest whole text, or null when there is none. Damaged copies are kept under other names.</summary>
     public string? Read()
     {
+        bool hadLatest = File.Exists(path);
         byte[]? bytes = ReadOrSetAside(path);
+        WasDamaged = hadLatest && bytes is null;
         if (bytes is null && (bytes = ReadOrSetAside(_previousPath)) is not null)
             Log.Warning($"Using the previous copy of {path}.");
         return bytes is null ? null : Encoding.UTF8.GetString(bytes.AsSpan(HeaderLength));

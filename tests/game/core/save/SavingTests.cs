@@ -1,3 +1,4 @@
+using Saltmeadow.Game.Common.LocalNotifications;
 using Saltmeadow.Game.Inv;
 
 namespace Saltmeadow.Tests;
@@ -7,6 +8,13 @@ public sealed class SavingTests : IDisposable
     private readonly HeadlessGame _game = new(ShippedContent.Library);
 
     private static GameState State => AssetsManager.GameState;
+    private string SavePath => Path.Combine(_game.DataPath, FilePreferences.FileName);
+
+    /// <summary>The words on the notice card while it shows.</summary>
+    private static string Notice =>
+        Scenes.FindAll<NotificationNotice>().Find(notice => notice.IsShowing) is { } notice
+            ? string.Join(" ", notice.Entity.GetAllInChildren<Text>().Select(text => text.Value))
+            : "";
     private static GameState Stored =>
         SaveFormat.Read<GameState>(Device.Preferences.GetString(SaveManager.GameStateSaveKey));
 
@@ -47,10 +55,100 @@ public sealed class SavingTests : IDisposable
     {
         LaunchWith(text);
 
+        _game.WaitUntil(() => Notice.Contains("A new game begins"));
         _game.ExpectError("cannot be read");
         _game.Restart();
         Assert.Equal(text, Device.Preferences.GetString(SaveManager.UnreadableSaveKey));
         Assert.Equal(10, InventoryManager.GetItemCount("Gold"));
+    }
+
+    [Theory]
+    [InlineData("""{"InventoryState":null,"PlayerState":null,"GeneralState":null,"ShopState":null}""")]
+    [InlineData("""{"MapSwitchState":{"MapsState":{"MapStates":{"Home":null}}}}""")]
+    [InlineData(
+        """{"ConstructionsState":{"ConstructionStates":null},"PlayerState":{"AllyGroupState":{"UnitUnderControlStates":[null]}}}"""
+    )]
+    public void A_save_that_lacks_parts_plays_on_with_those_parts_new(string text)
+    {
+        LaunchWith(text);
+
+        _game.WaitUntil(() => Notice.Contains("Progress recovered"));
+        _game.WaitForMap();
+        _game.Wait(3f);
+        Assert.Equal(10, InventoryManager.GetItemCount("Gold"));
+    }
+
+    [Theory]
+    [InlineData("cut short", "Progress recovered", 15)]
+    [InlineData("random bytes", "Progress recovered", 15)]
+    [InlineData("no copy before it", "A new game begins", 10)]
+    public void A_damaged_save_file_is_kept_and_the_game_goes_on_from_the_last_whole_one(
+        string damage,
+        string told,
+        int gold
+    )
+    {
+        _game.LaunchToMap();
+        InventoryManager.AddToItem("Gold", 5);
+        _game.RestartToMap();
+        InventoryManager.AddToItem("Gold", 100);
+        GameLoop.Quit();
+
+        byte[] whole = File.ReadAllBytes(SavePath);
+        byte[] damaged =
+            damage == "random bytes"
+                ? new Random(3).GetItems<byte>([.. Enumerable.Range(0, 256).Select(b => (byte)b)], 900)
+                : whole[..(whole.Length / 2)];
+        File.WriteAllBytes(SavePath, damaged);
+        if (damage == "no copy before it")
+            File.Delete(SavePath + ".previous");
+        _game.Launch();
+
+        _game.WaitUntil(() => Notice.Contains(told));
+        _game.WaitForMap();
+        Assert.Equal(gold, InventoryManager.GetItemCount("Gold"));
+        Assert.Equal(damaged, File.ReadAllBytes(SavePath + ".damaged-1"));
+    }
+
+    [Fact]
+    public void A_full_disk_keeps_the_last_save_tells_the_player_once_and_saving_resumes_when_there_is_room()
+    {
+        if (!File.Exists("/dev/full"))
+            return;
+
+        _game.LaunchToMap();
+        InventoryManager.AddToItem("Gold", 5);
+        _game.Wait(11f);
+        GameLoop.SetFocused(false);
+        GameLoop.SetFocused(true);
+        string draft = SavePath + ".draft";
+        File.CreateSymbolicLink(draft, "/dev/full");
+
+        for (int tries = 0; tries < 3; tries++)
+        {
+            InventoryManager.AddToItem("Gold", 100);
+            _game.Wait(11f);
+            GameLoop.SetFocused(false);
+            GameLoop.SetFocused(true);
+            _game.Step();
+            _game.ExpectError("Could not write");
+            Assert.Equal(tries == 0, Notice.Contains("Progress not saved"));
+            _game.Wait(5f);
+        }
+        Assert.Equal(
+            15,
+            SaveFormat
+                .Read<GameState>(new FilePreferences(_game.DataPath).GetString(SaveManager.GameStateSaveKey))
+                .InventoryState.inventoryItemDatas["Gold"]
+        );
+
+        File.Delete(draft);
+        _game.Wait(11f);
+        GameLoop.SetFocused(false);
+        _game.Step();
+        Assert.Contains("Progress saved", Notice);
+        _game.Restart();
+        Assert.Equal(315, InventoryManager.GetItemCount("Gold"));
     }
 
     [Theory]

@@ -1,0 +1,84 @@
+using System.Text.RegularExpressions;
+using Newtonsoft.Json.Linq;
+using Saltmeadow.Game.Inv;
+
+namespace Saltmeadow.Tests;
+
+/// <summary>The machine's clock is moved a year either way between two runs of a well-built island.</summary>
+public sealed partial class ClockJumpTests : GameTest
+{
+    private const double Timestamps = 1e9;
+    private const double MostOfAnything = 1e6;
+
+    [Fact]
+    public void A_year_forward_or_back_brings_no_negative_count_no_absurd_amount_and_no_odd_timer()
+    {
+        BuildEverythingInSight();
+        Game.Wait(60f);
+        Dictionary<string, double> before = Numbers();
+        int chestWait = AssetsManager.Settings.TimeCooldownShopChestInSeconds;
+        ShopChestManager.IssueRewardForOpeningChest(isFree: true);
+
+        foreach (int days in (int[])[365, -730, 365])
+        {
+            Game.RestartToMap(TimeSpan.FromDays(days));
+            CloseModalWindows();
+            Game.Wait(30f);
+
+            // A wait begun before the jump is never longer than it was when it began.
+            Assert.InRange(ShopChestManager.GetTimeLeftCooldownChest(), int.MinValue, chestWait);
+            ShopChestManager.IssueRewardForOpeningChest(isFree: true);
+
+            Dictionary<string, double> after = Numbers();
+            Assert.Empty(Odd(before, after));
+            Assert.Empty(OddTimers());
+            Assert.All(InventoryManager.GetAllItems(), item => Assert.InRange(item.Value, 0, MostOfAnything));
+        }
+    }
+
+    private void BuildEverythingInSight()
+    {
+        OpenAllLand();
+        for (int round = 0; round < 4; round++)
+        {
+            foreach (PlaceBuilding plot in Scenes.FindAll<PlaceBuilding>())
+                plot.ForceCompleteConstruction();
+            CloseModalWindows();
+        }
+        Game.RestartToMap();
+        CloseModalWindows();
+    }
+
+    /// <summary>Every number of the saved game by its path.</summary>
+    private static Dictionary<string, double> Numbers()
+    {
+        JToken saved = JToken.Parse(SaveFormat.Write(AssetsManager.GameState));
+        return saved
+            .SelectTokens("$..*")
+            .Where(token => token.Type is JTokenType.Integer or JTokenType.Float)
+            .ToDictionary(token => token.Path, token => token.Value<double>());
+    }
+
+    /// <summary>Numbers that went below zero, stopped being numbers or grew past sense; points in time aside.</summary>
+    private static List<string> Odd(Dictionary<string, double> before, Dictionary<string, double> after) =>
+        [
+            .. after
+                .Where(number =>
+                    !double.IsFinite(number.Value)
+                    || (number.Value < 0 && before.GetValueOrDefault(number.Key) >= 0)
+                    || (
+                        number.Value > MostOfAnything
+                        && number.Value < Timestamps
+                        && !(before.GetValueOrDefault(number.Key) > MostOfAnything)
+                    )
+                )
+                .Select(number => $"{number.Key} = {number.Value}"),
+        ];
+
+    /// <summary>Shown texts with a minus before a digit, or a timer of a thousand hours or more.</summary>
+    private static List<string> OddTimers() =>
+        [.. Scenes.FindAll<Text>().Select(text => text.Value).Where(value => OddText().IsMatch(value))];
+
+    [GeneratedRegex(@"-\d|\d{4,}:\d\d|NaN|∞")]
+    private static partial Regex OddText();
+}
