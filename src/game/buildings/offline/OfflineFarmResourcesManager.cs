@@ -6,12 +6,7 @@ public static class OfflineFarmResourcesManager
     private static MapsState? _mapsState;
     private static string? _loadedMap;
 
-    public static void Load()
-    {
-        _mapsState = AssetsManager.GameState.MapSwitchState.MapsState;
-        foreach (MapState map in _mapsState.MapStates.Values)
-            TimeManager.KeepAfter(map.LastOnlineTime);
-    }
+    public static void Load() => _mapsState = AssetsManager.GameState.MapSwitchState.MapsState;
 
     /// <summary>Says whose buildings have claimed their time away.</summary>
     public static void SetLoadedMap(string sceneName) => _loadedMap = sceneName;
@@ -23,7 +18,7 @@ public static class OfflineFarmResourcesManager
             GetCurrentMapState()?.LastOnlineTime = TimeManager.Timestamp;
     }
 
-    /// <summary>In seconds; huge for a map that was never stamped. The game's clock never runs back past a stamp.</summary>
+    /// <summary>In seconds. It is negative after the clock was set back, and huge for a map that was never stamped.</summary>
     public static long GetOfflineTimeOnScene() =>
         GetCurrentMapState() is { } map ? TimeManager.Timestamp - map.LastOnlineTime : 0;
 

@@ -9,27 +9,7 @@ public static partial class TimeManager
     private const int Hour = 3600;
     private const int Day = 86400;
 
-    // How far the device's clock was found behind the game's, and the latest moment given out.
-    private static long _behind;
-    private static long _latest;
-
-    /// <summary>
-    /// The device's clock, moved on by as much as it was ever found set back: otherwise a clock set back a year would
-    /// stretch every wait, growth and buff begun before by a year. Time away cannot be told then, so none is counted.
-    /// </summary>
-    public static long Timestamp
-    {
-        get
-        {
-            long device = GetTimestamp(Time.Clock.GetUtcNow().UtcDateTime);
-            if (device + _behind < _latest)
-                _behind = _latest - device;
-            return _latest = device + _behind;
-        }
-    }
-
-    /// <summary>Makes the game's time go on from a moment that the saved game has already seen.</summary>
-    public static void KeepAfter(long seen) => _latest = Math.Max(_latest, seen);
+    public static long Timestamp => GetTimestamp(Time.Clock.GetUtcNow().UtcDateTime);
 
     /// <summary>The moment at which it was first read.</summary>
     public static int InstallDate

@@ -17,7 +17,7 @@ public static class ShopChestManager
         _timeChestСooldown = AssetsManager.Settings.TimeCooldownShopChestInSeconds;
     }
 
-    /// <summary>Seconds; zero or less means the free opening is possible.</summary>
+    /// <summary>Seconds; zero or less means the free opening is possible. A clock set back makes the wait longer.</summary>
     public static int GetTimeLeftCooldownChest() =>
         (int)(_timeChestСooldown + _shopState.LastTimeOpenShopChest - TimeManager.Timestamp);
 

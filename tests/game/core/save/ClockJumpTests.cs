@@ -16,18 +16,12 @@ public sealed partial class ClockJumpTests : GameTest
         BuildEverythingInSight();
         Game.Wait(60f);
         Dictionary<string, double> before = Numbers();
-        int chestWait = AssetsManager.Settings.TimeCooldownShopChestInSeconds;
-        ShopChestManager.IssueRewardForOpeningChest(isFree: true);
 
         foreach (int days in (int[])[365, -730, 365])
         {
             Game.RestartToMap(TimeSpan.FromDays(days));
             CloseModalWindows();
             Game.Wait(30f);
-
-            // A wait begun before the jump is never longer than it was when it began.
-            Assert.InRange(ShopChestManager.GetTimeLeftCooldownChest(), int.MinValue, chestWait);
-            ShopChestManager.IssueRewardForOpeningChest(isFree: true);
 
             Dictionary<string, double> after = Numbers();
             Assert.Empty(Odd(before, after));
