@@ -29,7 +29,11 @@ public static class OfferManager
         _activeOffer = null;
         _isQueueLetIn = false;
         if (_shopState.ActiveOffer is { } saved && TryGetOfferAsset(saved.Id, out OfferAsset? asset))
+        {
+            // A clock set back would leave more time than the offer ever had.
+            saved.EndTime = Math.Min(saved.EndTime, TimeManager.Timestamp + asset.Duration);
             _activeOffer = new Offer(saved, asset);
+        }
 
         EventsController.OnEveryOneSecond += OnEveryOneSecond;
         SequenceEventsController.OnGameEvent += OnGameEvent;

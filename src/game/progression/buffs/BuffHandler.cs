@@ -74,8 +74,13 @@ public sealed class BuffHandler : Component
 
     private void Restore(ScriptableBuff? asset, long endTime)
     {
-        if (asset is not null)
-            AddBuff(asset.InitializeBuffWithEndTime(_buffTarget, endTime), isAudio: false);
+        if (asset is null)
+            return;
+
+        // A clock set back would leave more time than the buff ever had; only stacked ones may hold more.
+        if (asset is TimedBuffAsset { IsDurationStacked: false } timed && endTime > timed.GetDefaultEndTime())
+            _buffsState.AddOrForceTimeForBuffState(asset.id, endTime = timed.GetDefaultEndTime());
+        AddBuff(asset.InitializeBuffWithEndTime(_buffTarget, endTime), isAudio: false);
     }
 
     private bool TryEndBuff(Buff buff)

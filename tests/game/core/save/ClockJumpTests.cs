@@ -1,5 +1,7 @@
 using System.Text.RegularExpressions;
 using Newtonsoft.Json.Linq;
+using Saltmeadow.Game.Common.Offers;
+using Saltmeadow.Game.Common.Purchases;
 using Saltmeadow.Game.Inv;
 
 namespace Saltmeadow.Tests;
@@ -28,6 +30,30 @@ public sealed partial class ClockJumpTests : GameTest
             Assert.Empty(OddTimers());
             Assert.All(InventoryManager.GetAllItems(), item => Assert.InRange(item.Value, 0, MostOfAnything));
         }
+    }
+
+    [Fact]
+    public void A_clock_set_back_leaves_a_running_offer_and_a_term_no_more_time_than_they_ever_had()
+    {
+        OfferAsset offer = Game.Content.Get<OfferAsset>("starter-bundle-offer");
+        TimedBuffAsset week = Game.Content.Get<TimedBuffAsset>("Harbour Club Week");
+        OfferManager.TryShowOffer(offer, OfferManager.RewardTriggerSource);
+        Player player = GameController.Instance.Player;
+        player.BuffHandler.AddBuff(week.InitializeBuff(player), isAudio: false);
+
+        Game.RestartToMap(TimeSpan.FromDays(-365));
+        CloseModalWindows();
+        Assert.InRange(OfferManager.GetActiveOfferDuration(), 1, offer.Duration);
+        Assert.InRange(GameController.Instance.Player.BuffHandler.GetBuffTimeLeft(week), 1, week.Duration);
+
+        // Both then run out in their own time, and a restart does not give them a fresh start.
+        Game.RestartToMap(TimeSpan.FromDays(8));
+        CloseModalWindows();
+
+        // An ended term comes back for a moment to take its pet and look away.
+        Game.Wait(5f);
+        Assert.True(OfferManager.IsActiveOfferExpired());
+        Assert.False(GameController.Instance.Player.BuffHandler.IsBuffActive(week));
     }
 
     private void BuildEverythingInSight()
