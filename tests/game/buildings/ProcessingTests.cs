@@ -61,7 +61,7 @@ public sealed class ProcessingTests : GameTest
     [Fact]
     public void Both_tracks_are_sold_to_their_end_and_kept_and_then_the_window_stays_shut()
     {
-        InventoryManager.AddToItem("Planks", 52);
+        InventoryManager.AddToItem("Planks", 42);
         InventoryManager.AddToItem("Stone", 270);
         InventoryManager.AddToItem("Wood", 60);
         StandAt(Sawmill.UiChecker!.Entity.Position);

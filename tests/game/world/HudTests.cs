@@ -11,14 +11,13 @@ public sealed class HudTests : GameTest
     public void A_local_counter_shows_only_while_the_player_has_some()
     {
         Entity bar = UIResourcesController.Instance.Entity;
-        string[] Counters() => [.. TextsOf(bar.Find("General")!), .. TextsOf(bar.Find("Local")!)];
         InventoryManager.AddToItem("Wood", 3);
         InventoryManager.AddToItem("Stone", 7);
-        Assert.Equal(["3", "7"], Counters()[1..]);
+        Assert.Equal(["3", "7"], TextsOf(bar)[1..]);
 
         InventoryManager.Withdraw("Wood", 3);
         InventoryManager.Withdraw("Stone", 7);
-        Assert.Equal(["0"], Counters()[1..]);
+        Assert.Equal(["0"], TextsOf(bar)[1..]);
     }
 
     [Fact]
