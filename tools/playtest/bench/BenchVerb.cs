@@ -159,7 +159,11 @@ internal static class BenchVerb
             worstRatio = Math.Max(worstRatio, full / empty);
         }
         figures["worst_frame_to_empty"] = worstRatio;
-        figures["rss_growth_mb_50_switches"] = GrowthOverSwitches(game, island, window);
+        (figures["rss_growth_mb_50_switches"], figures["heap_growth_mb_50_switches"]) = GrowthOverSwitches(
+            game,
+            island,
+            window
+        );
         using var process = Process.GetCurrentProcess();
         figures["peak_rss_mb"] = process.PeakWorkingSet64 / (1024 * 1024);
 
@@ -177,10 +181,18 @@ internal static class BenchVerb
                 .Median;
     }
 
-    /// <summary>The resident memory after the last switch against that after each island was seen once.</summary>
-    private static double GrowthOverSwitches(HeadlessGame game, BusyIsland island, GameWindow window)
+    /// <summary>
+    /// The resident memory after the last switch against that after each island was seen once, and the same of the
+    /// collected heap, which tells a leak in the game from memory that the drawing library keeps for reuse.
+    /// </summary>
+    private static (double Resident, double Heap) GrowthOverSwitches(
+        HeadlessGame game,
+        BusyIsland island,
+        GameWindow window
+    )
     {
-        double before = 0;
+        (double Resident, double Heap) first = default;
+        (double Resident, double Heap) now = default;
         for (int i = 0; i < MapSwitches; i++)
         {
             island.GoTo(_islands[i % _islands.Length]);
@@ -189,20 +201,26 @@ internal static class BenchVerb
                 game.Step();
                 window.Draw();
             }
+            if ((i + 1) % _islands.Length != 0 && i != MapSwitches - 1)
+                continue;
+
+            now = SettledMegabytes();
             if (i == _islands.Length - 1)
-                before = SettledMegabytes();
+                first = now;
+            Console.WriteLine($"after {i + 1} map switches: {now.Resident:0} MB resident, {now.Heap:0} MB of heap");
         }
-        double growth = SettledMegabytes() - before;
-        Console.WriteLine($"{MapSwitches} map switches: {growth:0.#} MB more resident memory");
-        return growth;
+        return (now.Resident - first.Resident, now.Heap - first.Heap);
     }
 
-    private static double SettledMegabytes()
+    private static (double Resident, double Heap) SettledMegabytes()
     {
         GC.Collect();
         GC.WaitForPendingFinalizers();
         GC.Collect();
         using var process = Process.GetCurrentProcess();
-        return process.WorkingSet64 / (1024.0 * 1024.0);
+        return (
+            process.WorkingSet64 / (1024.0 * 1024.0),
+            GC.GetTotalMemory(forceFullCollection: true) / (1024.0 * 1024.0)
+        );
     }
 }
