@@ -1,6 +1,6 @@
 namespace Saltmeadow.Playtest;
 
-/// <summary>The first island with everything built, and the player where there is most to see.</summary>
+/// <summary>An island with everything built, and the player where there is most to see.</summary>
 internal sealed class BusyIsland
 {
     private const float ViewRadius = 12f;
@@ -13,29 +13,58 @@ internal sealed class BusyIsland
     private const int UsualWalkers = 5;
     private const double PlentyOfExperience = 100_000;
 
+    /// <summary>Opening a cell can bring the next one, and a finished building a new plot.</summary>
+    private const int BuildingRounds = 3;
+
+    private readonly HeadlessGame _game;
     private readonly Template _pile;
     private readonly Model _walker;
     private readonly List<NavMeshAgent> _extras = [];
-    private readonly int _piles;
-    private readonly int _walkers;
+    private int _piles;
+    private int _walkers;
 
+    /// <summary>Starts a new game and gives the player enough experience for every island.</summary>
     public BusyIsland(HeadlessGame game)
     {
+        _game = game;
         game.LaunchToMap();
-        Bot bot = new(game);
         LevelUpManager.GiveExp(PlentyOfExperience);
-        foreach (PlaceBuildingMapCell plot in Scenes.FindAll<PlaceBuildingMapCell>())
-            plot.ForceCompleteConstruction();
-        bot.Wait(1f);
-        foreach (PlaceBuilding plot in Scenes.FindAll<PlaceBuilding>())
-            plot.ForceCompleteConstruction();
-        bot.Wait(1f);
-        game.RestartToMap();
-        Bot.Player.SetPosition(BusiestSpot());
-        bot.Wait(3f);
-
         _pile = game.Content.All<ItemAsset>().First(item => item.id == InventoryManager.WoodItemId).prefab3d!;
         _walker = game.Content.All<Model>().First(model => model.Name == "villager");
+    }
+
+    /// <summary>Sails to a map without the ship, builds all of it, and comes back to it as a returning player would.</summary>
+    public void BuildUp(string map)
+    {
+        GoTo(map);
+        Bot bot = new(_game);
+        for (int round = 0; round < BuildingRounds; round++)
+        {
+            foreach (PlaceBuildingMapCell plot in Scenes.FindAll<PlaceBuildingMapCell>())
+                plot.ForceCompleteConstruction();
+            bot.Wait(1f);
+            foreach (PlaceBuilding plot in Scenes.FindAll<PlaceBuilding>())
+                plot.ForceCompleteConstruction();
+            bot.Wait(1f);
+        }
+        _game.RestartToMap();
+        StandAtBusiestSpot();
+    }
+
+    public void GoTo(string map)
+    {
+        if (MapSwitchManager.MapSwitchName == map)
+            return;
+
+        _extras.Clear();
+        MapSwitchManager.StartLoadScene(map, null, isUseFade: false);
+        new Bot(_game).WaitForMap();
+    }
+
+    public void StandAtBusiestSpot()
+    {
+        Bot.Player.SetPosition(BusiestSpot());
+        new Bot(_game).Wait(3f);
         _piles = Math.Max(UsualPiles, Scenes.FindAll<PickUpItem>().Count);
         _walkers = Math.Max(UsualWalkers, Scenes.FindAll<NavMeshAgent>().Count);
     }
@@ -63,6 +92,13 @@ internal sealed class BusyIsland
             walker.SetDestination(PointInView());
     }
 
+    /// <summary>A reachable point at some distance from the player, where piles are left for others.</summary>
+    public static Vector3 PointInView()
+    {
+        Vector2 offset = Rng.InsideUnitCircle.Normalized * Rng.Range(ClearRadius, ViewRadius);
+        return Bot.NearestReachable(Bot.Position + new Vector3(offset.X, 0f, offset.Y));
+    }
+
     private static Vector3 BusiestSpot()
     {
         List<Renderer> things = Scenes.FindAll<Renderer>();
@@ -71,11 +107,5 @@ internal sealed class BusyIsland
             .Select(cell => cell.WorldPosition)
             .MaxBy(point => things.Count(thing => Vector3.Distance(thing.Entity.Position, point) < ViewRadius));
         return Bot.NearestReachable(middle);
-    }
-
-    private static Vector3 PointInView()
-    {
-        Vector2 offset = Rng.InsideUnitCircle.Normalized * Rng.Range(ClearRadius, ViewRadius);
-        return Bot.NearestReachable(Bot.Position + new Vector3(offset.X, 0f, offset.Y));
     }
 }

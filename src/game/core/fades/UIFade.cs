@@ -10,6 +10,9 @@ public sealed class UIFade : Singleton<UIFade>
     [Designer]
     private float _fadeTime = 1f;
 
+    /// <summary>Written once the cover has gone, when the player can steer; start-up is timed by it.</summary>
+    public const string UncoveredLine = "The map is uncovered";
+
     public event Action? OnFadeIn;
     public event Action? OnFadeOut;
 
@@ -52,6 +55,7 @@ public sealed class UIFade : Singleton<UIFade>
         SetAlpha(0f);
         OnFadeOut?.Invoke();
         _image.Enabled = false;
+        Log.Info(UncoveredLine);
     }
 
     private void SetAlpha(float alpha) => _image.Color = _image.Color.WithAlpha(alpha);
