@@ -133,16 +133,7 @@ public sealed class MiningResourceByWorkersBuilding : Building<MiningResourceByW
     }
 
     /// <summary>A ready spot, drawn by chance. Spots are not reserved, so workers may share one.</summary>
-    public PlaceSpawnResourceMining? TryGetPlaceMining()
-    {
-        List<PlaceSpawnResourceMining> places = [.. _placesSpawnResourceMining];
-        for (int i = 0; i < places.Count; i++)
-        {
-            int drawn = Rng.Range(0, places.Count);
-            (places[0], places[drawn]) = (places[drawn], places[0]);
-        }
-        return places.Find(static place => place.IsAlive() && place.IsReadyResourceMining);
-    }
+    public PlaceSpawnResourceMining? TryGetPlaceMining() => MiningSpots.DrawReady(_placesSpawnResourceMining);
 
     /// <summary>The cell has taken the price already.</summary>
     public void UpgradeStock()
