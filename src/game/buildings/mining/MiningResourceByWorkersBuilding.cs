@@ -92,8 +92,7 @@ public sealed class MiningResourceByWorkersBuilding : Building<MiningResourceByW
         _uiChecker.OnPlayerExit += OnUICheckerFinish;
         _collectResourceChecker.OnPlayerEnter += OnCollectResourceStart;
         _collectResourceChecker.OnPlayerExit += OnCollectResourceFinish;
-        if (_needToStopToShowUI)
-            _openBuildingUILogic.Init(OnShowUI);
+        _openBuildingUILogic.Init(OnShowUI, _needToStopToShowUI);
     }
 
     public override void FinishConstruction(bool isFirstTime)
@@ -152,7 +151,7 @@ public sealed class MiningResourceByWorkersBuilding : Building<MiningResourceByW
 
     protected override void OnUpdate()
     {
-        if (IsBuildingReady && _needToStopToShowUI)
+        if (IsBuildingReady)
             _openBuildingUILogic.UpdateCheck();
     }
 
@@ -237,10 +236,7 @@ public sealed class MiningResourceByWorkersBuilding : Building<MiningResourceByW
         if (!IsBuildingReady || _isOpenUpgrade)
             return;
 
-        if (_needToStopToShowUI)
-            _openBuildingUILogic.StartCheck();
-        else
-            OnShowUI();
+        _openBuildingUILogic.StartCheck();
     }
 
     private void OnUICheckerFinish()
@@ -249,8 +245,7 @@ public sealed class MiningResourceByWorkersBuilding : Building<MiningResourceByW
             return;
 
         ChangeDecorationBuildingUI.HideDecorationButton(true);
-        if (_needToStopToShowUI)
-            _openBuildingUILogic.EndCheck();
+        _openBuildingUILogic.EndCheck();
         if (_isOpenUpgrade)
             _miningByWorkersBuildingUpgradeUI.HidePopup();
     }
