@@ -172,24 +172,7 @@ public sealed class AnimalHouseRV : Building<AnimalHouseRVState>, IBuffTarget
                 return;
         }
 
-        if (_producedItemData is null)
-        {
-            Log.Error($"AnimalHouseRV {Name}: producedItemData is null");
-            return;
-        }
-
-        AbstractPickUpItem? item = GameController.GameFactory.CreateAbstractPickUpItem(
-            _producedItemData.prefab3d,
-            _dummySpawnItem.Position,
-            Quaternion.Identity
-        );
-        if (item is null)
-        {
-            Log.Error($"AnimalHouseRV {Name}: fail create ProducedItem");
-            return;
-        }
-
-        item.LaunchRandom();
+        ProductDrop.Make(this, _producedItemData, _dummySpawnItem.Position)?.LaunchRandom();
     }
 
     private void OnWindowZoneEntered()

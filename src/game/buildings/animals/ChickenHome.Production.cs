@@ -104,13 +104,7 @@ public sealed partial class ChickenHome
 
     private void SpawnItem()
     {
-        if (_producedItemData is null)
-        {
-            Log.Error($"ChickenHome {Name}: producedItemData is null");
-            return;
-        }
-
-        if (Drop(_producedItemData.prefab3d, RandomAnimalPosition(), "ProducedItem") is not { } item)
+        if (ProductDrop.Make(this, _producedItemData, RandomAnimalPosition()) is not { } item)
             return;
 
         Release(item);

@@ -7,14 +7,23 @@ public sealed class OpenBuildingUILogicStopPlayerMove
     private bool _needCheckPlayer;
     private bool _playerNearby;
     private Action? _onOpen;
+    private bool _waitForStop = true;
 
-    public void Init(Action onOpen)
+    /// <param name="waitForStop">False opens the window as soon as the player enters the zone.</param>
+    public void Init(Action onOpen, bool waitForStop = true)
     {
         _onOpen = onOpen;
+        _waitForStop = waitForStop;
         _player = GameController.Instance.Player;
     }
 
-    public void StartCheck() => _needCheckPlayer = _playerNearby = true;
+    public void StartCheck()
+    {
+        if (_waitForStop)
+            _needCheckPlayer = _playerNearby = true;
+        else
+            _onOpen?.Invoke();
+    }
 
     public void UpdateCheck()
     {

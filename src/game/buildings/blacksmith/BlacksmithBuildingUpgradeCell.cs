@@ -4,38 +4,13 @@ using Saltmeadow.Game.Common.Ads;
 namespace Saltmeadow.Game;
 
 /// <summary>Offers the next level of one worker track, for goods or for a rewarded video.</summary>
-public sealed class BlacksmithBuildingUpgradeCell : Component
+public sealed class BlacksmithBuildingUpgradeCell : UpgradeLevelCell
 {
     private const string placement_name = "upgrades";
     private const float ByteScale = 255f;
 
     [Designer]
-    private Button _buyUpgradeBtn = null!;
-
-    [Designer]
     private Button _adsUpgradeBtn = null!;
-
-    [Designer]
-    private Text _deltaValue = null!;
-
-    [Designer]
-    private Text _costUpgrade = null!;
-
-    [Designer]
-    private Image _iconNeedResource = null!;
-
-    /// <summary>Only a hint: it lets taps through, so that a tooltip can say what is missing.</summary>
-    [Designer]
-    private Entity _blackoutImage = null!;
-
-    [Designer]
-    private Image _maxUpgradeImage = null!;
-
-    [Designer]
-    private ToolTip _notEnoughResources = null!;
-
-    [Designer]
-    private ToolTip _conditionNotCompleted = null!;
 
     [Designer]
     private ToolTip _adsNotReady = null!;
@@ -56,7 +31,7 @@ public sealed class BlacksmithBuildingUpgradeCell : Component
 
     public void Init()
     {
-        _buyUpgradeBtn.Clicked += OnBuyClicked;
+        BuyButton.Clicked += OnBuyClicked;
         _adsUpgradeBtn.Clicked += OnAdsClicked;
     }
 
@@ -72,18 +47,17 @@ public sealed class BlacksmithBuildingUpgradeCell : Component
         StateUpgradeBuildingData? current = UpgradeManager.GetCurrentStateUpgrade(track);
         _displayNameText.Value = track.DisplayName;
         _upgradeIcon.Sprite = track.Icon;
-        _buyUpgradeBtn.Interactable = next is not null;
-        _maxUpgradeImage.Entity.SetActive(next is null);
-        if (next is null)
+        if (!ShowNextLevel(next))
             return;
 
-        UpgradeBuildingCell.ShowPrice(next, _blackoutImage, _iconNeedResource, _costUpgrade);
-        _deltaValue.Value = string.Format(
-            CultureInfo.InvariantCulture,
-            "Increase from {0} to <color=#{1}>{2}</color>",
-            current?.NewValue ?? 0f,
-            Hex(_nextUpgradeColor),
-            next.NewValue
+        ShowDelta(
+            string.Format(
+                CultureInfo.InvariantCulture,
+                "Increase from {0} to <color=#{1}>{2}</color>",
+                current?.NewValue ?? 0f,
+                Hex(_nextUpgradeColor),
+                next.NewValue
+            )
         );
     }
 
@@ -98,11 +72,7 @@ public sealed class BlacksmithBuildingUpgradeCell : Component
         if (UpgradeManager.GetNextStateUpgrade(track) is not { } next)
             return false;
 
-        if (next.IsConditionsComplete)
-            return true;
-
-        _conditionNotCompleted.Show(next.conditions[0].GetTextCondition());
-        return false;
+        return AreConditionsMet(next);
     }
 
     public void TryUpgrade()
@@ -110,7 +80,7 @@ public sealed class BlacksmithBuildingUpgradeCell : Component
         if (_upgradesAsset is { } track && UpgradeManager.TryUpgrade(track, _nameBuilding))
             UpdateView();
         else
-            _notEnoughResources.Show();
+            NotEnoughResources.Show();
     }
 
     /// <summary>As eight hexadecimal digits, red first and opacity last.</summary>
@@ -124,7 +94,7 @@ public sealed class BlacksmithBuildingUpgradeCell : Component
 
     private void OnBuyClicked()
     {
-        UpgradeBuildingCell.Bounce(_buyUpgradeBtn.Entity);
+        Bounce();
         if (CanUpgrade())
             TryUpgrade();
     }

@@ -1,17 +1,13 @@
 using Saltmeadow.Game.Common.Ads;
-using Saltmeadow.Game.Common.ModalWindow;
 
 namespace Saltmeadow.Game;
 
 /// <summary>Offers to finish a stalled construction at once for a video, now and then, as the player walks away.</summary>
 [Prefab(nameof(ConstructionAssistanceBanner))]
-public sealed class ConstructionAssistanceBanner : ModalWindow<ConstructionAssistanceBanner>
+public sealed class ConstructionAssistanceBanner : VideoOfferWindow<ConstructionAssistanceBanner>
 {
     public const string PlacementBuildingName = "Help_construction_building";
     public const string PlacementGroundName = "Help_construction_ground";
-
-    /// <summary>Seconds before the player may say no.</summary>
-    private const float RefuseDelay = 3f;
 
     private static bool _isAlreadyOpenOffer;
     private static IPlaceConstruction? _placeConstructionForHelp;
@@ -22,21 +18,10 @@ public sealed class ConstructionAssistanceBanner : ModalWindow<ConstructionAssis
     [Designer]
     private Image _iconBuilding = null!;
 
-    [Designer]
-    private ToolTip _adsNotReady = null!;
-
-    [Designer]
-    private Button _watchRewardBtn = null!;
-
-    [Designer]
-    private Button _refuseBtn = null!;
-
     /// <summary>The site this window paused; cleared again whichever way the window goes.</summary>
     private IPlaceConstruction? _pausedSite;
 
     public static bool IsOfferOpen => _isAlreadyOpenOffer;
-    public Button WatchButton => _watchRewardBtn;
-    public Button RefuseButton => _refuseBtn;
 
     private static StatisticState Statistics => AssetsManager.GameState.StatisticState;
 
@@ -72,19 +57,10 @@ public sealed class ConstructionAssistanceBanner : ModalWindow<ConstructionAssis
         _ = Instance;
     }
 
-    public void WatchRewarded()
+    public override void WatchRewarded()
     {
-        if (_pausedSite is not { } site)
-            return;
-
-        RewardedVideo.TryWatch(
-            this,
-            _adsNotReady,
-            OnVideoEnded,
-            Placement,
-            site.NameConstructionObjectForAnalytics,
-            site.QuantityItemsLeftToBuild
-        );
+        if (_pausedSite is { } site)
+            Watch(Placement, site.NameConstructionObjectForAnalytics, site.QuantityItemsLeftToBuild);
     }
 
     public void TakeReward()
@@ -117,9 +93,7 @@ public sealed class ConstructionAssistanceBanner : ModalWindow<ConstructionAssis
     {
         _pausedSite = _placeConstructionForHelp;
         _pausedSite?.SetIsShowingHelpConstructionBanner(true);
-        Register(alone: true);
-        _watchRewardBtn.Clicked += WatchRewarded;
-        _refuseBtn.Clicked += RefuseHelp;
+        OpenOffer(RefuseHelp);
         if (_pausedSite is { } site)
         {
             _nameBuilding.Value = site.NameConstructionObject;
@@ -131,8 +105,7 @@ public sealed class ConstructionAssistanceBanner : ModalWindow<ConstructionAssis
             );
         }
 
-        _refuseBtn.Entity.SetActive(false);
-        Tween.Delay(Entity, RefuseDelay, () => _refuseBtn.Entity.SetActive(true));
+        Tween.Delay(Entity, RefuseDelay, ShowRefuseButton);
     }
 
     // Closed by the holder or lost with its scene, the window must not leave the site paused or the offer marked open.
@@ -149,7 +122,7 @@ public sealed class ConstructionAssistanceBanner : ModalWindow<ConstructionAssis
         _pausedSite = null;
     }
 
-    private void OnVideoEnded(bool isEarned)
+    protected override void OnVideoEnded(bool isEarned)
     {
         if (isEarned && this.IsAlive())
             TakeReward();

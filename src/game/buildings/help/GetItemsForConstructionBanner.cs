@@ -1,17 +1,12 @@
-using Saltmeadow.Game.Common.Ads;
-using Saltmeadow.Game.Common.ModalWindow;
 using Saltmeadow.Game.Inv;
 
 namespace Saltmeadow.Game;
 
 /// <summary>Offers a builder who has run dry a share of what the site still needs, for a video.</summary>
 [Prefab(nameof(GetItemsForConstructionBanner))]
-public sealed class GetItemsForConstructionBanner : ModalWindow<GetItemsForConstructionBanner>
+public sealed class GetItemsForConstructionBanner : VideoOfferWindow<GetItemsForConstructionBanner>
 {
     public const string PlacementName = "get_items_for_construction";
-
-    /// <summary>Seconds before the player may say no.</summary>
-    private const float RefuseDelay = 3f;
 
     private static ItemInstance? _reward;
     private static Action? _onClose;
@@ -21,18 +16,6 @@ public sealed class GetItemsForConstructionBanner : ModalWindow<GetItemsForConst
 
     [Designer]
     private Image _iconItem = null!;
-
-    [Designer]
-    private ToolTip _adsNotReady = null!;
-
-    [Designer]
-    private Button _watchRewardBtn = null!;
-
-    [Designer]
-    private Button _refuseBtn = null!;
-
-    public Button WatchButton => _watchRewardBtn;
-    public Button RefuseButton => _refuseBtn;
 
     public static void ActivateIfPossible(Action? onClose, ItemInstance reward)
     {
@@ -45,10 +28,10 @@ public sealed class GetItemsForConstructionBanner : ModalWindow<GetItemsForConst
         _ = Instance;
     }
 
-    public void WatchRewarded()
+    public override void WatchRewarded()
     {
         if (_reward is { } reward)
-            RewardedVideo.TryWatch(this, _adsNotReady, OnVideoEnded, PlacementName, "", reward.quantity);
+            Watch(PlacementName, "", reward.quantity);
     }
 
     public override void CloseModalWindow()
@@ -61,13 +44,10 @@ public sealed class GetItemsForConstructionBanner : ModalWindow<GetItemsForConst
 
     protected override void OnCreate()
     {
-        Register(alone: true);
-        _watchRewardBtn.Clicked += WatchRewarded;
-        _refuseBtn.Clicked += CloseModalWindow;
+        OpenOffer(CloseModalWindow);
         _countItemText.Value = BigNumberConverter.ConvertToBig2(_reward?.quantity ?? 0);
         _iconItem.Sprite = _reward?.itemAsset.icon2d;
-        _refuseBtn.Entity.SetActive(false);
-        Tween.Delay(Entity, RefuseDelay, () => _refuseBtn.Entity.SetActive(true));
+        Tween.Delay(Entity, RefuseDelay, ShowRefuseButton);
         ProxyAnalytics.RewardedVideoOffered(PlacementName, "", _reward?.quantity ?? 0);
     }
 
@@ -79,7 +59,7 @@ public sealed class GetItemsForConstructionBanner : ModalWindow<GetItemsForConst
         onClose?.Invoke();
     }
 
-    private void OnVideoEnded(bool isEarned)
+    protected override void OnVideoEnded(bool isEarned)
     {
         if (!isEarned || _reward is not { } reward)
             return;

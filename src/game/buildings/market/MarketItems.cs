@@ -55,8 +55,7 @@ public sealed class MarketItems : Building<MarketItemsState>
 
         _uiChecker.OnPlayerEnter += OnUICheckerStart;
         _uiChecker.OnPlayerExit += OnUICheckerFinish;
-        if (_needToStopToShowUI)
-            _openBuildingUILogic.Init(OnShowUI);
+        _openBuildingUILogic.Init(OnShowUI, _needToStopToShowUI);
         IncomeBonusSetActive(false);
     }
 
@@ -193,10 +192,7 @@ public sealed class MarketItems : Building<MarketItemsState>
         if (!IsBuildingReady || IsOpenUI() || !CanShowUI())
             return;
 
-        if (_needToStopToShowUI)
-            _openBuildingUILogic.StartCheck();
-        else
-            OnShowUI();
+        _openBuildingUILogic.StartCheck();
     }
 
     public void OnUICheckerFinish()
@@ -205,8 +201,7 @@ public sealed class MarketItems : Building<MarketItemsState>
             return;
 
         ChangeDecorationBuildingUI.HideDecorationButton(needHideWindow: true);
-        if (_needToStopToShowUI)
-            _openBuildingUILogic.EndCheck();
+        _openBuildingUILogic.EndCheck();
         if (IsOpenUI())
             _marketUI.Close();
     }
@@ -218,8 +213,7 @@ public sealed class MarketItems : Building<MarketItemsState>
 
         if (_numberNotReadyOffers > 0)
             CoolDown();
-        if (_needToStopToShowUI)
-            _openBuildingUILogic.UpdateCheck();
+        _openBuildingUILogic.UpdateCheck();
     }
 
     protected override void OnDestroy()

@@ -92,8 +92,7 @@ public sealed class MiningResourceByWorkersBuilding : Building<MiningResourceByW
         _uiChecker.OnPlayerExit += OnUICheckerFinish;
         _collectResourceChecker.OnPlayerEnter += OnCollectResourceStart;
         _collectResourceChecker.OnPlayerExit += OnCollectResourceFinish;
-        if (_needToStopToShowUI)
-            _openBuildingUILogic.Init(OnShowUI);
+        _openBuildingUILogic.Init(OnShowUI, _needToStopToShowUI);
     }
 
     public override void FinishConstruction(bool isFirstTime)
@@ -133,16 +132,7 @@ public sealed class MiningResourceByWorkersBuilding : Building<MiningResourceByW
     }
 
     /// <summary>A ready spot, drawn by chance. Spots are not reserved, so workers may share one.</summary>
-    public PlaceSpawnResourceMining? TryGetPlaceMining()
-    {
-        List<PlaceSpawnResourceMining> places = [.. _placesSpawnResourceMining];
-        for (int i = 0; i < places.Count; i++)
-        {
-            int drawn = Rng.Range(0, places.Count);
-            (places[0], places[drawn]) = (places[drawn], places[0]);
-        }
-        return places.Find(static place => place.IsAlive() && place.IsReadyResourceMining);
-    }
+    public PlaceSpawnResourceMining? TryGetPlaceMining() => MiningSpots.DrawReady(_placesSpawnResourceMining);
 
     /// <summary>The cell has taken the price already.</summary>
     public void UpgradeStock()
@@ -161,7 +151,7 @@ public sealed class MiningResourceByWorkersBuilding : Building<MiningResourceByW
 
     protected override void OnUpdate()
     {
-        if (IsBuildingReady && _needToStopToShowUI)
+        if (IsBuildingReady)
             _openBuildingUILogic.UpdateCheck();
     }
 
@@ -246,10 +236,7 @@ public sealed class MiningResourceByWorkersBuilding : Building<MiningResourceByW
         if (!IsBuildingReady || _isOpenUpgrade)
             return;
 
-        if (_needToStopToShowUI)
-            _openBuildingUILogic.StartCheck();
-        else
-            OnShowUI();
+        _openBuildingUILogic.StartCheck();
     }
 
     private void OnUICheckerFinish()
@@ -258,8 +245,7 @@ public sealed class MiningResourceByWorkersBuilding : Building<MiningResourceByW
             return;
 
         ChangeDecorationBuildingUI.HideDecorationButton(true);
-        if (_needToStopToShowUI)
-            _openBuildingUILogic.EndCheck();
+        _openBuildingUILogic.EndCheck();
         if (_isOpenUpgrade)
             _miningByWorkersBuildingUpgradeUI.HidePopup();
     }

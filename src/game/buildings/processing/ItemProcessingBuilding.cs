@@ -205,24 +205,7 @@ public sealed partial class ItemProcessingBuilding : Building<ItemProcessingBuil
         if (!_isActiveBuff && TrySpawnBonusItem())
             return;
 
-        if (_producedItemData is null)
-        {
-            Log.Error($"ItemProcessingBuilding {Name}: producedItemData is null");
-            return;
-        }
-
-        AbstractPickUpItem? item = GameController.GameFactory.CreateAbstractPickUpItem(
-            _producedItemData.prefab3d,
-            RandomDropPoint(),
-            Quaternion.Identity
-        );
-        if (item is null)
-        {
-            Log.Error($"ItemProcessingBuilding {Name}: fail create ProducedItem");
-            return;
-        }
-
-        item.Launch(_directionSpawnItem);
+        ProductDrop.Make(this, _producedItemData, RandomDropPoint())?.Launch(_directionSpawnItem);
     }
 
     private bool TrySpawnBonusItem()

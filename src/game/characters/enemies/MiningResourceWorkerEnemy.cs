@@ -154,16 +154,7 @@ public sealed class MiningResourceWorkerEnemy : FightingEnemy, ICollector, IWork
         ChangeActionState(EnemyActionState.MoveToTarget);
     }
 
-    private PlaceSpawnResourceMining? DrawReadyPlace()
-    {
-        List<PlaceSpawnResourceMining> places = [.. _placesSpawnResourceMining];
-        for (int i = 0; i < places.Count; i++)
-        {
-            int drawn = Rng.Range(0, places.Count);
-            (places[0], places[drawn]) = (places[drawn], places[0]);
-        }
-        return places.Find(static place => place.IsAlive() && place.IsReadyResourceMining);
-    }
+    private PlaceSpawnResourceMining? DrawReadyPlace() => MiningSpots.DrawReady(_placesSpawnResourceMining);
 
     private bool TryDeliver()
     {

@@ -1,18 +1,13 @@
-using Saltmeadow.Game.Common.Ads;
-using Saltmeadow.Game.Common.ModalWindow;
 using Saltmeadow.Game.Inv.Items;
 using Saltmeadow.Game.UI;
 
 namespace Saltmeadow.Game;
 
 /// <summary>Tells how a quiz went, and offers its prize for a video.</summary>
-public abstract class QuizAnswerWindow<T> : ModalWindow<T>
+public abstract class QuizAnswerWindow<T> : VideoOfferWindow<T>
     where T : QuizAnswerWindow<T>, new()
 {
     private const string PlacementName = "quiz";
-
-    /// <summary>Seconds before the prize can be refused.</summary>
-    private const float RefuseDelay = 3f;
 
     private static GetResourceBuffAsset? _reward;
     private static double _countReward;
@@ -23,15 +18,6 @@ public abstract class QuizAnswerWindow<T> : ModalWindow<T>
 
     [Designer]
     private Image _iconItem = null!;
-
-    [Designer]
-    private ToolTip _adsNotReady = null!;
-
-    [Designer]
-    private Button _watchRewardBtn = null!;
-
-    [Designer]
-    private Button _refuseBtn = null!;
 
     public override int Priority => 3;
 
@@ -52,8 +38,7 @@ public abstract class QuizAnswerWindow<T> : ModalWindow<T>
 
     public static void Show() => Activate();
 
-    public void WatchRewarded() =>
-        RewardedVideo.TryWatch(this, _adsNotReady, OnVideoEnded, PlacementName, ItemIdName, _countReward);
+    public override void WatchRewarded() => Watch(PlacementName, ItemIdName, _countReward);
 
     public void TakeReward()
     {
@@ -71,7 +56,7 @@ public abstract class QuizAnswerWindow<T> : ModalWindow<T>
 
     public void RefuseReward() => CloseModalWindow();
 
-    public void ShowClaimButton() => _refuseBtn.Entity.SetActive(true);
+    public void ShowClaimButton() => ShowRefuseButton();
 
     public override void CloseModalWindow()
     {
@@ -82,23 +67,21 @@ public abstract class QuizAnswerWindow<T> : ModalWindow<T>
 
     protected override void OnCreate()
     {
-        Register(alone: true);
-        _watchRewardBtn.Clicked += WatchRewarded;
-        _refuseBtn.Clicked += RefuseReward;
+        OpenOffer(RefuseReward);
         _countItemText.Value = BigNumberConverter.ConvertToBig2(_countReward);
         _iconItem.Sprite = _reward?.itemForPickUp.icon2d;
-        _refuseBtn.Entity.SetActive(false);
         Run(AllowRefusal());
         ProxyAnalytics.RewardedVideoOffered(PlacementName, ItemIdName, _countReward);
     }
 
+    // A step sequence, unlike a delayed call, pauses while the window is inactive.
     private IEnumerable<Wait> AllowRefusal()
     {
         yield return Wait.Seconds(RefuseDelay);
         ShowClaimButton();
     }
 
-    private void OnVideoEnded(bool isEarned)
+    protected override void OnVideoEnded(bool isEarned)
     {
         if (isEarned)
             TakeReward();
