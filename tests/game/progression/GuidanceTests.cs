@@ -16,6 +16,7 @@ public sealed class GuidanceTests : GameTest
     [Fact]
     public void The_guide_passes_over_what_is_built_and_resumes_after_a_restart()
     {
+        PassEveryLesson();
         Assert.Equal(Cell("Birch Grove").WorldPosition.Flat, Arrow.Entity.Position.Flat);
         Entity first = Arrow.Entity;
 
@@ -32,6 +33,7 @@ public sealed class GuidanceTests : GameTest
     [Fact]
     public void Following_the_arrows_builds_up_the_island_and_fills_the_strip()
     {
+        PassEveryLesson();
         LevelUpManager.GiveExp(5000);
         while (Scenes.Find<PointingArrow>() is { } arrow)
         {
@@ -109,6 +111,14 @@ public sealed class GuidanceTests : GameTest
         Game.RestartToMap();
         Assert.Equal(Vector3.One, Sight("Woodpile")!.LocalScale);
         Assert.Null(Sight("Driftwood 1"));
+    }
+
+    /// <summary>Leaves only the guide pointing, as for a player who has been through the tutorial.</summary>
+    private void PassEveryLesson()
+    {
+        foreach (TutorialSequence lesson in Scenes.FindAll<TutorialSequence>())
+            AssetsManager.GameState.TutorialState.CompletedTutorialSequenceNames.Add(lesson.Name);
+        Game.RestartToMap();
     }
 
     private static Entity? Sight(string name) =>

@@ -3,7 +3,9 @@ using Saltmeadow.Game.Common.Ads;
 
 namespace Saltmeadow.Game;
 
-/// <summary>Keeps a marker on the edge of the screen for every target that is out of sight, turned towards it.</summary>
+/// <summary>
+/// Keeps a marker on the edge of the screen for every shown target that is out of sight, turned towards it.
+/// </summary>
 [Rank(1)] // After the camera has moved.
 public sealed class WaypointMarkersController : Singleton<WaypointMarkersController>
 {
@@ -60,7 +62,8 @@ public sealed class WaypointMarkersController : Singleton<WaypointMarkersControl
 
         for (int i = 0; i < _images.Count; i++)
         {
-            if (_targets[i].IsAlive())
+            // A hidden arrow, such as a plot's that waits for the tutorial, has nothing to point at.
+            if (_targets[i].IsAlive() && _targets[i].IsActive)
                 Place(_images[i].Entity, Project(camera, _targets[i].Position));
             else
                 _images[i].Entity.SetActive(false);
