@@ -1,3 +1,6 @@
+using Saltmeadow.Game;
+using Saltmeadow.Game.Common.ModalWindow;
+using Saltmeadow.Game.Common.ModalWindow.Ui;
 using Saltmeadow.Game.UI;
 
 namespace Saltmeadow.Tests;
@@ -15,5 +18,22 @@ public sealed class SettingsTests : GameTest
         Game.RestartToMap();
         SettingsState chosen = AssetsManager.GameState.SettingsState;
         Assert.Equal((false, true, false), (chosen.IsMusicActive, chosen.IsSoundActive, Device.Haptics.IsEnabled));
+    }
+
+    [Fact]
+    public void Rating_from_the_settings_opens_the_stars_over_them_and_leaves_them_open()
+    {
+        Game.Tap(Scenes.Find<SettingsButtonUI>()!);
+        Game.Wait(0.5f);
+        Game.Tap(Scenes.Find<ModalWindowCaller>()!);
+        Game.Wait(0.5f);
+        RateUsDialog stars = Scenes.Find<RateUsDialog>()!;
+        Assert.True(ModalWindowsHolder.Active);
+
+        Game.Tap(stars.Entity.GetAllInChildren<Button>().Single(star => star.Name == "Star 4"));
+        Game.Step(2);
+        Assert.False(stars.IsAlive() || ModalWindowsHolder.Active);
+        Assert.True(SettingsUI.Instance.Entity.IsActive);
+        Assert.Contains(Game.Logged, entry => entry.Message.Contains("gave 4 of 5 stars"));
     }
 }

@@ -16,6 +16,7 @@ public sealed class GuidanceTests : GameTest
     [Fact]
     public void The_guide_passes_over_what_is_built_and_resumes_after_a_restart()
     {
+        PassEveryLesson();
         Assert.Equal(Cell("Birch Grove").WorldPosition.Flat, Arrow.Entity.Position.Flat);
         Entity first = Arrow.Entity;
 
@@ -32,6 +33,7 @@ public sealed class GuidanceTests : GameTest
     [Fact]
     public void Following_the_arrows_builds_up_the_island_and_fills_the_strip()
     {
+        PassEveryLesson();
         LevelUpManager.GiveExp(5000);
         while (Scenes.Find<PointingArrow>() is { } arrow)
         {
@@ -65,13 +67,49 @@ public sealed class GuidanceTests : GameTest
         var way = new Vector2(right, up);
         Vector2 place = marker.Require<UiRect>().ScreenPosition / App.ScreenSize * 2f - Vector2.One;
         Assert.True(marker.IsActive);
-        Assert.InRange(Vector2.Dot(place, way), 0.8f, 0.99f);
+        // Straight up it keeps below the level counter.
+        Assert.InRange(Vector2.Dot(place, way), 0.6f, 0.99f);
         Assert.True(Vector2.Dot(marker.LocalRotation.Rotate(Vector3.UnitX).AsVector2(), way) > 0.7f);
 
         target.Position = player;
         Game.Wait(0.1f);
         Assert.False(marker.IsActive);
     }
+
+    [Fact]
+    public void Markers_all_round_the_edge_keep_off_the_buttons_and_counters()
+    {
+        Entity hud = GameController.Instance.Player.Entity.Scene!.Roots.Single(root => root.Name == "Hud");
+        Rect[] kept = [.. new[] { "ShopButton", "SettingsButton", "Level", "Resources" }.Select(Screen)];
+        Rect Screen(string name) => hud.Find(name)!.Require<UiRect>().ScreenRect;
+
+        Vector3 player = GameController.Instance.Player.Entity.Position;
+        List<Entity> targets = [];
+        for (int step = 0; step < 72; step++)
+        {
+            float angle = step * MathF.Tau / 72f;
+            var target = Entity.Create("Target");
+            target.Position = player + new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * 200f;
+            Markers.AddTarget(target);
+            targets.Add(target);
+        }
+        Game.Wait(0.1f);
+
+        List<Entity> markers = [.. Markers.Entity.Children];
+        List<Rect> shown = [.. markers.Where(marker => marker.IsActive).Select(ScreenOf)];
+        Assert.Equal(72, shown.Count);
+        Assert.DoesNotContain(shown, marker => kept.Any(button => Overlap(marker, button)));
+    }
+
+    /// <summary>The marker is a round glow, so its turn does not widen it.</summary>
+    private static Rect ScreenOf(Entity marker)
+    {
+        UiRect rect = marker.Require<UiRect>();
+        Vector2 half = rect.SizeDelta * (Ui.Scale / 2f);
+        return Rect.Between(rect.ScreenPosition - half, rect.ScreenPosition + half);
+    }
+
+    private static bool Overlap(Rect a, Rect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
 
     [Fact]
     public void Check_points_fill_slowly_in_play_and_at_once_after_a_restart()
@@ -109,6 +147,14 @@ public sealed class GuidanceTests : GameTest
         Game.RestartToMap();
         Assert.Equal(Vector3.One, Sight("Woodpile")!.LocalScale);
         Assert.Null(Sight("Driftwood 1"));
+    }
+
+    /// <summary>Leaves only the guide pointing, as for a player who has been through the tutorial.</summary>
+    private void PassEveryLesson()
+    {
+        foreach (TutorialSequence lesson in Scenes.FindAll<TutorialSequence>())
+            AssetsManager.GameState.TutorialState.CompletedTutorialSequenceNames.Add(lesson.Name);
+        Game.RestartToMap();
     }
 
     private static Entity? Sight(string name) =>

@@ -38,6 +38,42 @@ public sealed class TutorialTests : GameTest
     }
 
     [Fact]
+    public void The_guide_points_only_while_no_lesson_does_and_its_marker_goes_with_its_arrow()
+    {
+        // Nothing points at the first stop while the axe has its arrow, not even from the edge of the screen.
+        PointingArrow first = GuideArrow("Birch Grove");
+        Assert.Equal(("ToAxe", false), (Arrow, first.Entity.IsActive));
+        Assert.DoesNotContain(Markers(), marker => marker.IsActive);
+
+        TakeTheAxe();
+        InventoryManager.AddToItem("Wood", 9);
+        InventoryManager.AddToItem("Wood", 1);
+        ClosePage();
+        Assert.Equal((null, true), (Arrow, first.Entity.IsActive));
+
+        // A lesson that begins later takes the arrow down again until it ends.
+        Scenes
+            .FindAll<PlaceBuildingMapCell>()
+            .Single(plot => plot.ObjectUnderConstruction.Name == "Stony Patch")
+            .ForceCompleteConstruction();
+        Game.Wait(2f);
+        Assert.Equal(("ToPickaxe", false), (Arrow, first.Entity.IsActive));
+        Player.SetPosition(first.Entity.Position.Flat + new Vector3(0f, 0f, -40f));
+        Game.Wait(0.5f);
+        Assert.Single(Markers(), marker => marker.IsActive);
+
+        Player.SetPosition(Scenes.Find<PickaxePickUpItem>()!.Entity.Position.Flat);
+        Game.WaitUntil(() => PickUpOutfitWindowUI.IsAwake);
+        Game.Wait(1f);
+        Game.Tap(PickUpOutfitWindowUI.Instance.GetButton);
+        Game.Wait(0.5f);
+        Assert.Equal(("ToRock", false), (Arrow, first.Entity.IsActive));
+        InventoryManager.AddToItem("Stone", 1);
+        Game.Step(2);
+        Assert.Equal((null, true), (Arrow, first.Entity.IsActive));
+    }
+
+    [Fact]
     public void A_restart_begins_the_unfinished_lesson_again()
     {
         TakeTheAxe();
@@ -86,6 +122,15 @@ public sealed class TutorialTests : GameTest
         Assert.False(window.IsAlive());
         Assert.Equal(["First", "Second"], closed);
     }
+
+    private static PointingArrow GuideArrow(string cell) =>
+        Scenes
+            .FindAll<PlaceBuildingMapCell>()
+            .Single(plot => plot.ObjectUnderConstruction.Name == cell)
+            .Entity.GetAllInChildren<PointingArrow>(includeInactive: true)
+            .Single();
+
+    private static List<Entity> Markers() => [.. WaypointMarkersController.Instance.Entity.Children];
 
     private void TakeTheAxe()
     {

@@ -92,6 +92,12 @@ public abstract partial class Building<T> : Component, IBuilding, IBuildingWithO
             _placeBuilding.TryShowPointingArrow();
     }
 
+    public void HideWaypoint()
+    {
+        if (_placeBuilding.IsAlive())
+            _placeBuilding.HidePointingArrow();
+    }
+
     public double GetQuantityItemsLeftToFinishPreConstruction() => State.QuantityItemsLeftToFinishPreConstruction;
 
     public void SetQuantityItemsLeftToFinishPreConstruction(double quantity)

@@ -1,6 +1,9 @@
 namespace Saltmeadow.Game;
 
-/// <summary>Shows the arrow of the first stop that is not built yet, and removes itself after the last.</summary>
+/// <summary>
+/// Shows the arrow of the first stop that is not built yet, and removes itself after the last. While one of the
+/// tutorial's arrows is up, its own waits, so that a newcomer never has two ways to go.
+/// </summary>
 public sealed class WaypointController : Component
 {
     private readonly List<IWaypointHolder> _waypointHolders = [];
@@ -9,7 +12,12 @@ public sealed class WaypointController : Component
     [Designer]
     private List<Entity> _waypointGos = [];
 
+    /// <summary>The tutorial's arrows, which go first.</summary>
+    [Designer]
+    private List<TutorialWaypointArrow> _tutorialArrows = [];
+
     private int _currentIndexWaypoint;
+    private bool _isWaitingForTutorial;
 
     public void Init()
     {
@@ -33,10 +41,11 @@ public sealed class WaypointController : Component
 
     public void UpdateWaypoint()
     {
-        if (TryFindAndInitWaypoint(_currentIndexWaypoint))
-            _waypointHolders[_currentIndexWaypoint].ShowWaypoint();
-        else
+        _isWaitingForTutorial = IsTutorialPointing();
+        if (!TryFindAndInitWaypoint(_currentIndexWaypoint))
             Entity.Destroy();
+        else if (!_isWaitingForTutorial)
+            _waypointHolders[_currentIndexWaypoint].ShowWaypoint();
     }
 
     public bool TryFindAndInitWaypoint(int startIndex)
@@ -58,6 +67,30 @@ public sealed class WaypointController : Component
         holder.OnWaypointComplete -= ReactOnWaypointComplete;
         _currentIndexWaypoint++;
         UpdateWaypoint();
+    }
+
+    protected override void OnUpdate()
+    {
+        bool isTutorialPointing = IsTutorialPointing();
+        if (isTutorialPointing == _isWaitingForTutorial || _currentIndexWaypoint >= _waypointHolders.Count)
+            return;
+
+        _isWaitingForTutorial = isTutorialPointing;
+        IWaypointHolder stop = _waypointHolders[_currentIndexWaypoint];
+        if (isTutorialPointing)
+            stop.HideWaypoint();
+        else
+            stop.ShowWaypoint();
+    }
+
+    private bool IsTutorialPointing()
+    {
+        foreach (TutorialWaypointArrow arrow in _tutorialArrows)
+        {
+            if (arrow.IsAlive() && arrow.Entity.IsActive)
+                return true;
+        }
+        return false;
     }
 
     protected override void OnDestroy()

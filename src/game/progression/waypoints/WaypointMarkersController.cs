@@ -3,7 +3,9 @@ using Saltmeadow.Game.Common.Ads;
 
 namespace Saltmeadow.Game;
 
-/// <summary>Keeps a marker on the edge of the screen for every target that is out of sight, turned towards it.</summary>
+/// <summary>
+/// Keeps a marker on the edge of the screen for every shown target that is out of sight, turned towards it.
+/// </summary>
 [Rank(1)] // After the camera has moved.
 public sealed class WaypointMarkersController : Singleton<WaypointMarkersController>
 {
@@ -16,6 +18,13 @@ public sealed class WaypointMarkersController : Singleton<WaypointMarkersControl
 
     [Designer]
     private Entity? _holderMarkers;
+
+    /// <summary>Buttons and counters along the edges, which a marker must not cover while they show.</summary>
+    [Designer]
+    private List<UiRect> _keepClearOf = [];
+
+    /// <summary>A marker pushed off one button may land on its neighbour in a row of them.</summary>
+    private const int ClearingPasses = 4;
 
     public IReadOnlyList<Entity> Targets => _targets;
 
@@ -60,7 +69,8 @@ public sealed class WaypointMarkersController : Singleton<WaypointMarkersControl
 
         for (int i = 0; i < _images.Count; i++)
         {
-            if (_targets[i].IsAlive())
+            // A hidden arrow, such as a plot's that waits for the tutorial, has nothing to point at.
+            if (_targets[i].IsAlive() && _targets[i].IsActive)
                 Place(_images[i].Entity, Project(camera, _targets[i].Position));
             else
                 _images[i].Entity.SetActive(false);
@@ -74,10 +84,11 @@ public sealed class WaypointMarkersController : Singleton<WaypointMarkersControl
         return seen.Z < 0f ? -seen.AsVector2() : seen.AsVector2();
     }
 
-    private static void Place(Entity marker, Vector2 point)
+    private void Place(Entity marker, Vector2 point)
     {
         UiRect rect = marker.Require<UiRect>();
-        Vector2 min = rect.SizeDelta * (Ui.Scale / 2f);
+        Vector2 half = rect.SizeDelta * (Ui.Scale / 2f);
+        Vector2 min = half;
         Vector2 max = App.ScreenSize - min;
 
         // A banner along the bottom would cover the markers there.
@@ -88,9 +99,57 @@ public sealed class WaypointMarkersController : Singleton<WaypointMarkersControl
         if (isInSight)
             return;
 
-        var onEdge = Vector2.Clamp(point, min, max);
+        Vector2 onEdge = KeepClear(Vector2.Clamp(point, min, max), half, min, max);
         Vector2 towards = point - onEdge;
         rect.ScreenPosition = onEdge;
         marker.LocalRotation = Quaternion.Euler(0f, 0f, float.RadiansToDegrees(MathF.Atan2(towards.Y, towards.X)));
+    }
+
+    private Vector2 KeepClear(Vector2 place, Vector2 half, Vector2 min, Vector2 max)
+    {
+        for (int pass = 0; pass < ClearingPasses; pass++)
+        {
+            bool isMoved = false;
+            foreach (UiRect button in _keepClearOf)
+            {
+                if (!button.IsAlive() || !button.Entity.IsActive)
+                    continue;
+
+                Rect area = button.ScreenRect;
+                Vector2 low = area.Min - half;
+                Vector2 high = area.Max + half;
+                if (place.X <= low.X || place.X >= high.X || place.Y <= low.Y || place.Y >= high.Y)
+                    continue;
+
+                place = NearestWayOut(place, low, high, min, max);
+                isMoved = true;
+            }
+
+            if (!isMoved)
+                break;
+        }
+        return place;
+    }
+
+    /// <summary>The nearest point on the border of a button's area that still lies on the screen.</summary>
+    private static Vector2 NearestWayOut(Vector2 place, Vector2 low, Vector2 high, Vector2 min, Vector2 max)
+    {
+        ReadOnlySpan<Vector2> ways =
+        [
+            new(low.X, place.Y),
+            new(high.X, place.Y),
+            new(place.X, low.Y),
+            new(place.X, high.Y),
+        ];
+        Vector2 best = place;
+        float shortest = float.MaxValue;
+        foreach (Vector2 way in ways)
+        {
+            bool isOnScreen = way.X >= min.X && way.X <= max.X && way.Y >= min.Y && way.Y <= max.Y;
+            float distance = Vector2.DistanceSquared(way, place);
+            if (isOnScreen && distance < shortest)
+                (best, shortest) = (way, distance);
+        }
+        return best;
     }
 }

@@ -7,4 +7,7 @@ public interface IWaypointHolder
     Action<IWaypointHolder>? OnWaypointComplete { get; set; }
 
     void ShowWaypoint();
+
+    /// <summary>Takes the arrow down again, and keeps it down when the place opens later.</summary>
+    void HideWaypoint();
 }

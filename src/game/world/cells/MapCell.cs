@@ -111,6 +111,12 @@ public sealed class MapCell : Component, IWaypointHolder
             _placeBuildingMapCell.TryShowPointingArrow();
     }
 
+    public void HideWaypoint()
+    {
+        if (_placeBuildingMapCell.IsAlive())
+            _placeBuildingMapCell.HidePointingArrow();
+    }
+
     private void PrepareRecord()
     {
         if (MapCellData.IsOpenAtStartLevel)

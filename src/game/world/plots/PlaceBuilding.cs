@@ -84,7 +84,7 @@ public sealed class PlaceBuilding : Component, IPlaceConstruction
         }
 
         _iconBuild?.Sprite = Asset.SpriteBuilding;
-        HidePointingArrow();
+        _pointingArrow?.Hide();
 
         // A building bought while its plot was locked must still stand after a restart.
         if (BuildingComponent.WasCompleted || AreConditionsMet)
@@ -123,7 +123,11 @@ public sealed class PlaceBuilding : Component, IPlaceConstruction
         _pointingArrow?.ShowOnUI();
     }
 
-    public void HidePointingArrow() => _pointingArrow?.Hide();
+    public void HidePointingArrow()
+    {
+        _needShowPointingArrow = false;
+        _pointingArrow?.Hide();
+    }
 
     public void SetIsShowingHelpConstructionBanner(bool isShowing) => _isShowingHelpConstructionBanner = isShowing;
 

@@ -94,6 +94,12 @@ public sealed class PlaceBuildingMapCell : Component, IPlaceConstruction
             ShowPointingArrow();
     }
 
+    public void HidePointingArrow()
+    {
+        _needShowPointingArrow = false;
+        _pointingArrow?.Hide();
+    }
+
     public void ReactOnEvent(IGameEvent gameEvent)
     {
         if (_isStartBuilding)
