@@ -1,4 +1,5 @@
 using Saltmeadow.Game.Common;
+using Saltmeadow.Game.Common.ModalWindow;
 
 namespace Saltmeadow.Playtest;
 
@@ -17,7 +18,11 @@ internal static class Exhibits
             .. game.Content.All<Model>().Select(model => new Exhibit($"model-{model}", () => ShowModel(game, model))),
         ];
 
-    /// <summary>The windows that some feature knows how to open, then the rest as they are designed.</summary>
+    /// <summary>
+    /// The windows that some feature knows how to open, then the rest as they are designed. A piece that has no
+    /// screen of its own and is no modal window, such as a list's cell, draws nothing by itself; it is seen in its
+    /// window's picture.
+    /// </summary>
     private static IEnumerable<Exhibit> Windows(HeadlessGame game) =>
         Discovery
             .All<IWindowExhibits>()
@@ -25,6 +30,9 @@ internal static class Exhibits
             .Concat(
                 game.Content.All<Template>("windows/")
                     .Where(window => !window.Name.StartsWith("kit/", StringComparison.Ordinal))
+                    .Where(window =>
+                        window.Root.Get<Canvas>() is not null || window.Root.Get<IModalWindow>() is not null
+                    )
                     .Select(window => new Exhibit(window.Name, () => window.Spawn()))
             )
             .DistinctBy(window => window.Name);

@@ -10,7 +10,7 @@ internal sealed class AnimalAssistantExhibits : IWindowExhibits
     public IEnumerable<Exhibit> Of(HeadlessGame game) =>
         [
             new("animal-helper/near", () => Visit(game, talk: false)),
-            new(nameof(AnimalAssistantRVUI), () => Visit(game, talk: true)),
+            new("animal-helper-window", () => Visit(game, talk: true)),
         ];
 
     private static void Visit(HeadlessGame game, bool talk)

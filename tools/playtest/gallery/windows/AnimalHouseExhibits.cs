@@ -8,7 +8,7 @@ internal sealed class AnimalHouseExhibits : IWindowExhibits
 {
     public IEnumerable<Exhibit> Of(HeadlessGame game) =>
         [
-            new(nameof(AnimalHouseRVUI), () => Visit(game, withGoat: false)),
+            new("goat-shed-window", () => Visit(game, withGoat: false)),
             new("goat-shed/goat", () => Visit(game, withGoat: true)),
         ];
 

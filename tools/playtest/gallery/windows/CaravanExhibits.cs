@@ -9,8 +9,8 @@ internal sealed class CaravanExhibits : IWindowExhibits
     public IEnumerable<Exhibit> Of(HeadlessGame game) =>
         [
             new(nameof(EventCaravanBanner), () => Arrive(game)),
-            new(nameof(CaravanUI), () => Visit(game, allTaken: false)),
-            new(nameof(CaravanReadyUI), () => Visit(game, allTaken: true)),
+            new("caravan-window", () => Visit(game, allTaken: false)),
+            new("caravan-ready-window", () => Visit(game, allTaken: true)),
         ];
 
     /// <summary>Opens Palm Spit, which brings the first visit and its banner, and then the rest of the island.</summary>
@@ -41,7 +41,8 @@ internal sealed class CaravanExhibits : IWindowExhibits
         Arrive(game);
         Scenes.Find<EventCaravanBanner>()?.CloseModalWindow();
         Caravan camp = Scenes.Find<Caravan>()!;
-        for (int i = allTaken ? 0 : 1; i < camp.CurrentOffers.Count; i += 2)
+        // Every other trade taken, or all of them.
+        for (int i = allTaken ? 0 : 1; i < camp.CurrentOffers.Count; i += allTaken ? 1 : 2)
             camp.CurrentOffers[i].State.IsDone = true;
         InventoryManager.AddToItem("Wood", 45);
         Vector3 zone = Bot.ZoneOf(camp).Bounds.Center.Flat;

@@ -36,8 +36,11 @@ internal sealed class ClockTowerExhibits : IWindowExhibits
 
         Camera camera = Entity.Create("Gallery camera").Add<Camera>();
         camera.Entity.Rotation = Quaternion.Euler(20f, 0f, 0f);
-        camera.Entity.Position = new Vector3(0f, 3.6f, 0f) - camera.Entity.Forward * 24f;
-        (camera.Near, camera.Far) = (1f, 100f);
+        // Far enough back that the whole row fits across a tall screen as well as a wide one.
+        float row = stages * Spacing;
+        float distance = MathF.Max(24f, row * camera.FocalLength / (0.85f * camera.PictureSize.X));
+        camera.Entity.Position = new Vector3(0f, 3.6f, 0f) - camera.Entity.Forward * distance;
+        (camera.Near, camera.Far) = (1f, distance * 4f);
     }
 
     /// <summary>Seen from beside its plot, with its cell open.</summary>

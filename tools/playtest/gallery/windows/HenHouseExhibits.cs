@@ -9,7 +9,7 @@ internal sealed class HenHouseExhibits : IWindowExhibits
     public IEnumerable<Exhibit> Of(HeadlessGame game) =>
         [
             new("hen-house/yard", () => Visit(game, home => home.HayChecker!)),
-            new(nameof(ChickenHomeUpgradeUI), () => Visit(game, home => home.UiChecker!)),
+            new("hen-house-window", () => Visit(game, home => home.UiChecker!)),
         ];
 
     private static void Visit(HeadlessGame game, Func<ChickenHome, CheckerPlayer> zone)

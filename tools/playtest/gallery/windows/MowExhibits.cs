@@ -1,4 +1,5 @@
 using Saltmeadow.Game;
+using Saltmeadow.Game.UI.Shop;
 
 namespace Saltmeadow.Playtest;
 
@@ -15,13 +16,13 @@ internal sealed class MowExhibits : IWindowExhibits
 
     private static readonly (Keys, float)[] Track = [(Keys.W, 0.6f), (Keys.D, 0.3f), (Keys.S, 0.35f)];
 
-    /// <summary>The mower at work, seen from beside the character.</summary>
+    /// <summary>The mower at work, seen from beside the character on the side away from the pines.</summary>
     private static void CloseUp(HeadlessGame game)
     {
         Visit(game, [.. Track, (Keys.S | Keys.A, 0.12f)]);
         Entity player = GameController.Instance.Player.Entity;
         Camera camera = Entity.Create("Gallery camera").Add<Camera>();
-        camera.Entity.Position = player.Position + new Vector3(3.6f, 3.4f, -3.4f);
+        camera.Entity.Position = player.Position + new Vector3(-3.6f, 3.4f, -3.4f);
         camera.Entity.LookAt(player.Position + Vector3.Up * 0.6f);
     }
 
@@ -31,9 +32,12 @@ internal sealed class MowExhibits : IWindowExhibits
         while (LevelUpManager.CurrentLevel < 7)
             LevelUpManager.GiveExp(LevelUpManager.NextLevel!.CostCount - LevelUpManager.GetCurrentExpCount());
         Visit(game, []);
-        // The tickets that the levels brought offer a spin of the wheel.
+        // The tickets that the levels brought offer a spin of the wheel, and the club opens its window; both are let go.
         game.WaitUntil(() => FortuneWheelUI.IsAwake, 3f);
         FortuneWheelUI.Instance.CloseModalWindow();
+        game.WaitUntil(() => ShopSubscriptionUI.IsAwake, 3f);
+        if (ShopSubscriptionUI.IsAwake)
+            ShopSubscriptionUI.Instance.CloseModalWindow();
         GameController.Instance.Player.SetPosition(new(24.5f, 0f, 38.5f));
         game.Wait(1f);
     }

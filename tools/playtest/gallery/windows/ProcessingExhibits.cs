@@ -10,7 +10,7 @@ internal sealed class ProcessingExhibits : IWindowExhibits
     public IEnumerable<Exhibit> Of(HeadlessGame game) =>
         [
             new("sawmill/yard", () => Visit(game, sawmill => sawmill.ItemForConsumptionChecker!)),
-            new(nameof(ItemProcessingBuildingUpgradeUI), () => Visit(game, sawmill => sawmill.UiChecker!)),
+            new("sawmill-window", () => Visit(game, sawmill => sawmill.UiChecker!)),
         ];
 
     private static void Visit(HeadlessGame game, Func<ItemProcessingBuilding, CheckerPlayer> zone)

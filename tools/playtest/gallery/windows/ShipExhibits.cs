@@ -1,4 +1,6 @@
 using Saltmeadow.Game;
+using Saltmeadow.Game.Common.ModalWindow;
+using Saltmeadow.Game.Common.ModalWindow.Ui;
 
 namespace Saltmeadow.Playtest;
 
@@ -6,7 +8,7 @@ internal sealed class ShipExhibits : IWindowExhibits
 {
     public IEnumerable<Exhibit> Of(HeadlessGame game) =>
         [
-            new("ship/islands", () => Board(game, withChart: true)),
+            new("ship-window", () => Board(game, withChart: true)),
             new("ship/no-chart", () => Board(game, withChart: false)),
         ];
 
@@ -22,7 +24,18 @@ internal sealed class ShipExhibits : IWindowExhibits
         game.RestartToMap();
 
         game.Wait(1f);
-        Scenes.Find<FortuneWheelUI>()?.CloseModalWindow();
+        // The levels on the way brought wheel tickets and the club's own window, which opens a little after the
+        // load; both are let go, as a player would, until nothing has come up for a while.
+        for (float quiet = 0f; quiet < 3f; game.Wait(0.5f))
+        {
+            if (ModalWindowsHolder.Active && Scenes.Find<IModalWindow>() is { } window)
+            {
+                window.CloseModalWindow();
+                quiet = 0f;
+            }
+            else
+                quiet += 0.5f;
+        }
         Ship ship = Scenes.Find<Ship>()!;
         if (withChart)
             InventoryManager.AddToItem("Sea Chart", 1);

@@ -6,10 +6,10 @@ internal sealed class TavernExhibits : IWindowExhibits
 {
     public IEnumerable<Exhibit> Of(HeadlessGame game) =>
         [
-            new("taverns/tavern", () => Visit(game, "Tavern")),
-            new("taverns/lodge", () => Visit(game, "Lodge")),
+            new("tavern-window", () => Visit(game, "Tavern")),
+            new("lodge-window", () => Visit(game, "Lodge")),
             new("taverns/full-house", () => Fill(game, (Tavern)Visit(game, "Tavern"))),
-            new("taverns/pets", () => Visit(game, "PetTavern")),
+            new("pet-tavern-window", () => Visit(game, "PetTavern")),
         ];
 
     private static AllyHouse Visit(HeadlessGame game, string asset)

@@ -5,7 +5,7 @@ namespace Saltmeadow.Playtest;
 internal sealed class TownHallExhibits : IWindowExhibits
 {
     public IEnumerable<Exhibit> Of(HeadlessGame game) =>
-        [new("town-hall/offer", () => Open(game)), new("town-hall/last-level", () => ShowLastLevel(Open(game)))];
+        [new("town-hall-panel", () => Open(game)), new("town-hall/last-level", () => ShowLastLevel(Open(game)))];
 
     private static TownHallUpgradeUI Open(HeadlessGame game)
     {
