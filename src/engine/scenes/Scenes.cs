@@ -26,6 +26,19 @@ public static class Scenes
     /// </summary>
     public static void LoadFirst(string name, Action entryHook) => Replace(name, entryHook);
 
+    /// <summary>
+    /// Builds a scene's content ahead of its loading, so that the load itself only copies it. A fault is left for the
+    /// load to report.
+    /// </summary>
+    public static void Prepare(string name)
+    {
+        try
+        {
+            App.Content.Find<SceneAsset>(name);
+        }
+        catch (ContentException) { }
+    }
+
     /// <summary>Loads a scene in place of all loaded ones.</summary>
     public static void Load(string name) => _requests.Enqueue(() => Replace(name, null));
 
