@@ -124,6 +124,7 @@ public sealed class GameWindow : IDisposable
     {
         _pictures.Release();
         _world.ReleaseChunks();
+        NativeHeap.Trim();
     }
 
     private void BeginFrame()

@@ -26,6 +26,19 @@ public static class Scenes
     /// </summary>
     public static void LoadFirst(string name, Action entryHook) => Replace(name, entryHook);
 
+    /// <summary>
+    /// Builds a scene's content ahead of its loading, so that the load itself only copies it. A fault is left for the
+    /// load to report.
+    /// </summary>
+    public static void Prepare(string name)
+    {
+        try
+        {
+            App.Content.Find<SceneAsset>(name);
+        }
+        catch (ContentException) { }
+    }
+
     /// <summary>Loads a scene in place of all loaded ones.</summary>
     public static void Load(string name) => _requests.Enqueue(() => Replace(name, null));
 
@@ -54,10 +67,41 @@ public static class Scenes
         where T : class => [.. Search<T>()];
 
     /// <summary>The first active entity of a name that is not about to be destroyed.</summary>
-    public static Entity? FindEntity(string name) =>
-        AllRoots()
-            .SelectMany(root => root.Descendants().Prepend(root))
-            .FirstOrDefault(entity => entity.Name == name && entity is { IsActive: true, IsDoomed: false });
+    public static Entity? FindEntity(string name)
+    {
+        // Walked by hand: piles ask for their parent by name as they spawn, and a search must not allocate.
+        if (FindIn(Kept.RootList, name) is { } kept)
+            return kept;
+        foreach (Scene scene in _loaded)
+        {
+            if (FindIn(scene.RootList, name) is { } found)
+                return found;
+        }
+        return null;
+    }
+
+    /// <summary>Each entity before its children, in order.</summary>
+    private static Entity? FindIn(List<Entity> entities, string name)
+    {
+        foreach (Entity entity in entities)
+        {
+            if (FindIn(entity, name) is { } found)
+                return found;
+        }
+        return null;
+    }
+
+    private static Entity? FindIn(Entity entity, string name)
+    {
+        if (entity.Name == name && entity is { IsActive: true, IsDoomed: false })
+            return entity;
+        foreach (Entity child in entity.Children)
+        {
+            if (FindIn(child, name) is { } found)
+                return found;
+        }
+        return null;
+    }
 
     internal static Entity[] AllRoots() => [.. Kept.Roots, .. _loaded.SelectMany(scene => scene.Roots)];
 

@@ -35,7 +35,11 @@ public sealed class LoadingScript : Component
     [Designer]
     private GDPRWindowUI? _gdprWindowUi;
 
-    protected override void OnFirstFrame() => Run(SettleConsent());
+    protected override void OnFirstFrame()
+    {
+        Run(SettleConsent());
+        Run(PrepareStartMap());
+    }
 
     private static GDPRState GetGdprState() =>
         AssetsManager.GameState.GeneralState.IsGDPRAccepted ? GDPRState.Accepted : GDPRState.ShowForEUCountries;
@@ -58,6 +62,16 @@ public sealed class LoadingScript : Component
             yield return Wait.Seconds(StepDelay);
         }
         Proceed();
+    }
+
+    /// <summary>
+    /// Builds the start map's content while the title waits, a frame after the wait began, so that the map shows
+    /// sooner once the services are up.
+    /// </summary>
+    private static IEnumerable<Wait> PrepareStartMap()
+    {
+        yield return Wait.Frame;
+        Scenes.Prepare(MapSwitchManager.StartSceneName);
     }
 
     private static void Proceed() => MapSwitchManager.LoadStartScene();

@@ -17,10 +17,19 @@ public static class MapSwitchManager
 
     public static void LoadStartScene()
     {
-        MapAssetDB maps = AssetsManager.MapAssetDB;
-        string? saved = _mapSwitchState.CurrentScene;
-        MapSwitchName = string.IsNullOrEmpty(saved) || maps.GetMapAsset(saved) is null ? maps.DefaultSceneName : saved;
+        MapSwitchName = StartSceneName;
         LoadScene(MapSwitchName, isFirstLoad: true);
+    }
+
+    /// <summary>The map that the saved game was left on, or the default one.</summary>
+    public static string StartSceneName
+    {
+        get
+        {
+            MapAssetDB maps = AssetsManager.MapAssetDB;
+            string? saved = _mapSwitchState.CurrentScene;
+            return string.IsNullOrEmpty(saved) || maps.GetMapAsset(saved) is null ? maps.DefaultSceneName : saved;
+        }
     }
 
     public static void StartLoadScene(string sceneName, BuildingAsset? mapSwitchTarget, bool isUseFade)
