@@ -22,8 +22,48 @@ public static class OfflineFarmResourcesManager
     public static long GetOfflineTimeOnScene() =>
         GetCurrentMapState() is { } map ? TimeManager.Timestamp - map.LastOnlineTime : 0;
 
+    /// <summary>
+    /// With the clock set back behind the last save, the buffs and the running offer keep the time they had left then,
+    /// rather than gaining the difference. A start-up step, before the buffs and offers are restored.
+    /// </summary>
+    public static void KeepTimersOverClockSetBack()
+    {
+        GameState game = AssetsManager.GameState;
+        if (
+            game.MapSwitchState.CurrentScene is not { } scene
+            || !game.MapSwitchState.MapsState.MapStates.TryGetValue(scene, out MapState? map)
+        )
+            return;
+
+        long setBack = map.LastOnlineTime - TimeManager.Timestamp;
+        if (setBack <= 0)
+            return;
+
+        Log.Info($"OfflineFarmResourcesManager: the clock stands {setBack} s behind the last save");
+        MoveBack(game.PlayerState.BuffsState, setBack);
+        foreach (ConstructionState construction in game.ConstructionsState.ConstructionStates.Values)
+        {
+            BuffsState? buffs = construction switch
+            {
+                AnimalHouseRVState house => house.BuffsState,
+                ChickenHomeState home => home.BuffsState,
+                ItemProcessingBuildingState processing => processing.BuffsState,
+                _ => null,
+            };
+            if (buffs is not null)
+                MoveBack(buffs, setBack);
+        }
+        game.ShopState.ActiveOffer?.EndTime -= setBack;
+    }
+
     public static MapState? GetCurrentMapState() =>
         string.IsNullOrEmpty(MapSwitchManager.MapSwitchName)
             ? null
             : _mapsState?.TryGetMapStateOrCreateNew(MapSwitchManager.MapSwitchName, out _);
+
+    private static void MoveBack(BuffsState buffs, long seconds)
+    {
+        foreach (BuffState buff in buffs.BuffsStates.Values)
+            buff.EndTime -= seconds;
+    }
 }

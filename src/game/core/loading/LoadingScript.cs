@@ -22,6 +22,7 @@ public sealed class LoadingScript : Component
         FirebaseProvider.Init,
         TimeManager.CountDays,
         ABTestsManager.Load,
+        OfflineFarmResourcesManager.KeepTimersOverClockSetBack,
         ShopChestManager.Load,
         Common.Offers.OfferManager.Load,
         HapticProvider.Init,

@@ -33,20 +33,27 @@ public sealed partial class ClockJumpTests : GameTest
     }
 
     [Fact]
-    public void A_clock_set_back_leaves_a_running_offer_and_a_term_no_more_time_than_they_ever_had()
+    public void A_clock_set_back_leaves_offers_and_buffs_the_time_they_had_left_and_never_more_than_they_ever_had()
     {
         OfferAsset offer = Game.Content.Get<OfferAsset>("starter-bundle-offer");
         TimedBuffAsset week = Game.Content.Get<TimedBuffAsset>("Harbour Club Week");
+        TimedBuffAsset quiet = Game.Content.Get<TimedBuffAsset>("Quiet Hour");
         OfferManager.TryShowOffer(offer, OfferManager.RewardTriggerSource);
-        Player player = GameController.Instance.Player;
-        player.BuffHandler.AddBuff(week.InitializeBuff(player), isAudio: false);
+        BuffHandler buffs = GameController.Instance.Player.BuffHandler;
+        buffs.AddBuff(week.InitializeBuff(GameController.Instance.Player), isAudio: false);
+
+        // Two finds of a stacking buff hold twice its time.
+        for (int i = 0; i < 2; i++)
+            buffs.AddBuff(quiet.InitializeBuff(GameController.Instance.Player), isAudio: false);
 
         Game.RestartToMap(TimeSpan.FromDays(-365));
         CloseModalWindows();
-        Assert.InRange(OfferManager.GetActiveOfferDuration(), 1, offer.Duration);
-        Assert.InRange(GameController.Instance.Player.BuffHandler.GetBuffTimeLeft(week), 1, week.Duration);
+        buffs = GameController.Instance.Player.BuffHandler;
+        Assert.InRange(OfferManager.GetActiveOfferDuration(), offer.Duration - 60, offer.Duration);
+        Assert.InRange(buffs.GetBuffTimeLeft(week), week.Duration - 60, week.Duration);
+        Assert.InRange(buffs.GetBuffTimeLeft(quiet), 2 * quiet.Duration - 60, 2 * quiet.Duration);
 
-        // Both then run out in their own time, and a restart does not give them a fresh start.
+        // They then run out in their own time, and a restart does not give them a fresh start.
         Game.RestartToMap(TimeSpan.FromDays(8));
         CloseModalWindows();
 
@@ -54,6 +61,7 @@ public sealed partial class ClockJumpTests : GameTest
         Game.Wait(5f);
         Assert.True(OfferManager.IsActiveOfferExpired());
         Assert.False(GameController.Instance.Player.BuffHandler.IsBuffActive(week));
+        Assert.False(GameController.Instance.Player.BuffHandler.IsBuffActive(quiet));
     }
 
     private void BuildEverythingInSight()
