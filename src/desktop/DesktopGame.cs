@@ -18,9 +18,11 @@ internal static class DesktopGame
         if (!GameWindow.HasDisplay)
             return Refuse("Saltmeadow needs a display, and none could be opened.");
         // Progress that could not be kept would be lost without a word, so the game does not start without its folder.
-        if (!DataFolder.TryOpen(dataPath, out DataFolder? folder, out string problem))
+        // A second copy only says so: the first one is already on the screen.
+        if (!DataFolder.TryOpen(dataPath, out DataFolder? folder, out string problem, out bool isInUse))
         {
-            MessageWindow.Show(problem);
+            if (!isInUse)
+                MessageWindow.Show(problem);
             return Refuse(problem);
         }
 

@@ -108,16 +108,18 @@ public sealed class StorageTests : EngineTest, IDisposable
     public void A_data_folder_serves_one_copy_at_a_time_and_must_be_writable()
     {
         string path = Path.Combine(_folder, "new", "data");
-        Assert.True(DataFolder.TryOpen(path, out DataFolder? first, out _));
-        Assert.False(DataFolder.TryOpen(path, out _, out string problem));
+        Assert.True(DataFolder.TryOpen(path, out DataFolder? first, out _, out _));
+        Assert.False(DataFolder.TryOpen(path, out _, out string problem, out bool isInUse));
         Assert.Contains("already running", problem);
+        Assert.True(isInUse);
 
         first.Dispose();
-        Assert.True(DataFolder.TryOpen(path, out DataFolder? second, out _));
+        Assert.True(DataFolder.TryOpen(path, out DataFolder? second, out _, out _));
         second.Dispose();
 
-        Assert.False(DataFolder.TryOpen(Path.Combine(path, "lock", "beneath-a-file"), out _, out problem));
+        Assert.False(DataFolder.TryOpen(Path.Combine(path, "lock", "beneath-a-file"), out _, out problem, out isInUse));
         Assert.Contains("cannot write", problem);
+        Assert.False(isInUse);
     }
 
     [Fact]

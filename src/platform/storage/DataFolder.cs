@@ -32,10 +32,17 @@ public sealed class DataFolder : IDisposable
     public string Path { get; }
 
     /// <summary>Creates and locks the folder, or says in one line for the player why it cannot be used.</summary>
-    public static bool TryOpen(string path, [NotNullWhen(true)] out DataFolder? folder, out string problem)
+    /// <param name="isInUse">The folder is fine, but another copy of the game holds it.</param>
+    public static bool TryOpen(
+        string path,
+        [NotNullWhen(true)] out DataFolder? folder,
+        out string problem,
+        out bool isInUse
+    )
     {
         folder = null;
         problem = "";
+        isInUse = false;
         try
         {
             folder = new(path);
@@ -43,6 +50,7 @@ public sealed class DataFolder : IDisposable
         catch (IOException exception) when (exception.HResult is BusyOnLinux or BusyOnMac or BusyOnWindows)
         {
             problem = $"Saltmeadow is already running with the data folder \"{path}\". Close that copy first.";
+            isInUse = true;
         }
         catch (Exception exception) when (SafeFile.IsDiskFault(exception) || exception is ArgumentException)
         {
