@@ -9,6 +9,7 @@ internal sealed class IndexedMesh
 
     private IndexedMesh(Mesh mesh)
     {
+        Version = mesh.Version;
         Dictionary<Vertex, int> byVertex = [];
         Dictionary<Vector3, int> byPosition = [];
         List<Vertex> vertices = [];
@@ -32,6 +33,9 @@ internal sealed class IndexedMesh
         Planes = [.. Indices.Chunk(3).Select(PlaneOf)];
     }
 
+    /// <summary>The version of the mesh this was made from; a mesh refilled since is indexed again.</summary>
+    public int Version { get; }
+
     public Vertex[] Vertices { get; }
     public int[] Indices { get; }
 
@@ -41,7 +45,16 @@ internal sealed class IndexedMesh
     /// <summary>For each triangle, what gives a positive dot product with the points outside it.</summary>
     public Vector4[] Planes { get; }
 
-    public static IndexedMesh Of(Mesh mesh) => _known.GetValue(mesh, static mesh => new(mesh));
+    public static IndexedMesh Of(Mesh mesh)
+    {
+        IndexedMesh indexed = _known.GetValue(mesh, static mesh => new(mesh));
+        if (indexed.Version == mesh.Version)
+            return indexed;
+
+        indexed = new(mesh);
+        _known.AddOrUpdate(mesh, indexed);
+        return indexed;
+    }
 
     private Vector4 PlaneOf(int[] corners)
     {

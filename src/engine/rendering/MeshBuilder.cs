@@ -2,7 +2,8 @@ namespace Saltmeadow.Engine;
 
 /// <summary>
 /// Gathers flat-shaded triangles for a mesh that is made while the game runs. Keep one and clear it between meshes:
-/// only <see cref="ToMesh"/> allocates, and only as much as the mesh needs.
+/// only <see cref="ToMesh()"/> allocates, and only as much as the mesh needs; <see cref="ToMesh(ref Mesh?)"/> refills a
+/// mesh that is kept.
 /// </summary>
 public sealed class MeshBuilder
 {
@@ -31,4 +32,21 @@ public sealed class MeshBuilder
 
     /// <summary>The triangles so far, or none when there are none.</summary>
     public Mesh? ToMesh() => VertexCount == 0 ? null : new(_vertices[..VertexCount]);
+
+    /// <summary>
+    /// The triangles so far in <paramref name="kept"/>, which is made the first time and refilled after that, or
+    /// none when there are none (the kept mesh is then left as it was, for next time).
+    /// </summary>
+    public Mesh? ToMesh(ref Mesh? kept)
+    {
+        if (VertexCount == 0)
+            return null;
+
+        ReadOnlySpan<Vertex> vertices = _vertices.AsSpan(0, VertexCount);
+        if (kept is null)
+            kept = new(vertices.ToArray());
+        else
+            kept.Set(vertices);
+        return kept;
+    }
 }

@@ -7,6 +7,7 @@ public sealed class MeshRenderer : Renderer
     private const int FramesToSettle = 45;
 
     private MeshDraw _last;
+    private int _lastVersion;
     private Bounds _bounds;
     private long _changedAt;
 
@@ -36,8 +37,9 @@ public sealed class MeshRenderer : Renderer
             return;
 
         var draw = new MeshDraw(Mesh, Entity.WorldMatrix, new(Tint, Paint, Flash, CastsShadow, IsLit));
-        if (draw != _last)
-            (_last, _bounds, _changedAt) = (draw, draw.Bounds, Time.Frame);
+        // A mesh refilled in place is the same object with a new version.
+        if (draw != _last || Mesh.Version != _lastVersion)
+            (_last, _lastVersion, _bounds, _changedAt) = (draw, Mesh.Version, draw.Bounds, Time.Frame);
         list.Add(draw, _bounds, isStill: Time.Frame - _changedAt >= FramesToSettle);
     }
 }

@@ -51,6 +51,31 @@ public sealed class SceneDrawListTests : EngineTest
     }
 
     [Fact]
+    public void A_mesh_refilled_in_place_leaves_its_chunk_with_its_new_bounds()
+    {
+        var builder = new MeshBuilder();
+        builder.Triangle(Vector3.Zero, Vector3.Forward, Vector3.Right, Color.White);
+        Mesh? kept = null;
+        MeshRenderer grass = Place(Vector3.Zero);
+        grass.Mesh = builder.ToMesh(ref kept);
+        _list.Fill(_camera);
+        Stage.Wait(1f);
+        _list.Fill(_camera);
+        MeshChunk chunk = Assert.Single(_list.Chunks);
+        Assert.Single(chunk.Meshes.ToArray());
+
+        builder.Clear();
+        builder.Triangle(Vector3.Zero, Vector3.Forward * 3f, Vector3.Right * 3f, Color.White);
+        builder.Triangle(Vector3.Zero, -Vector3.UnitZ, -Vector3.UnitX, Color.White);
+        Assert.Same(kept, builder.ToMesh(ref kept));
+        _list.Fill(_camera);
+
+        Assert.Empty(chunk.Meshes.ToArray());
+        Assert.Equal(6, Assert.Single(_list.Meshes).Mesh.Vertices.Length);
+        Assert.Equal(new Bounds(new(-1f, 0f, -1f), new(3f, 0f, 3f)), kept!.Bounds);
+    }
+
+    [Fact]
     public void A_mesh_out_of_view_is_drawn_only_for_a_shadow_that_falls_into_view()
     {
         Vector3 sun = Daylight.Current.SunDirection;

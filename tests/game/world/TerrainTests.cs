@@ -73,7 +73,7 @@ public sealed class TerrainTests : GameTest
     {
         SailToQuarry(open: GreyBluff);
         Stand(new(21f, 0f, 34.5f));
-        Mesh?[] before = Meshes();
+        (Mesh?, int)[] before = Meshes();
         Stand(new(21f, 0f, 34.8f));
 
         int rebuilt = Meshes().Zip(before).Count(pair => pair.First != pair.Second);
@@ -175,6 +175,12 @@ public sealed class TerrainTests : GameTest
         Meadow.Terrain!.Blocks.ToArray().Sum(block => Clipper.Area(block.Polygons))
         / ((double)DestructibleBlockMesh.Scale * DestructibleBlockMesh.Scale);
 
-    private static Mesh?[] Meshes() =>
-        [.. Meadow.Terrain!.Blocks.ToArray().Select(block => block.Entity.Get<MeshRenderer>()!.Mesh)];
+    /// <summary>A rebuilt block refills its mesh, which then has a new version.</summary>
+    private static (Mesh?, int)[] Meshes() =>
+        [
+            .. Meadow
+                .Terrain!.Blocks.ToArray()
+                .Select(block => block.Entity.Get<MeshRenderer>()!.Mesh)
+                .Select(mesh => (mesh, mesh?.Version ?? -1)),
+        ];
 }

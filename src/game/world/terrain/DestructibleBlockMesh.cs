@@ -20,6 +20,9 @@ public sealed class DestructibleBlockMesh : Component
     private readonly Paths64 _polygons = [];
     private MeshRenderer? _renderer;
 
+    // Refilled on each rebuild, so that mowing does not make a mesh a cut.
+    private Mesh? _mesh;
+
     /// <summary>How far a rebuilt outline may stray from the cut, in integer units.</summary>
     public long SimplifyEpsilon { get; set; }
 
@@ -73,7 +76,7 @@ public sealed class DestructibleBlockMesh : Component
         foreach (Path64 path in _polygons)
             AddWalls(path, depth);
         AddTufts(depth);
-        return _builder.ToMesh();
+        return _builder.ToMesh(ref _mesh);
     }
 
     private float HeightAt(Point64 point, float depth) => depth * (0.82f + 0.18f * Noise(point.X, point.Y));

@@ -106,6 +106,7 @@ public sealed class DestructibleTerrain : Component
 
         _clip.Clear();
         _clip.Add(clip.GetVertices());
+        Rect64 clipBounds = Clipper.GetBounds(_clip[0]);
         var result = UpdateClipState.NotFoundBlockForClipping;
         for (int i = i0; i <= i1; i++)
         {
@@ -118,6 +119,13 @@ public sealed class DestructibleTerrain : Component
                 DestructibleBlockMesh block = _blocks[i + _data.resolutionX * j];
                 if (block.IsEmpty)
                     continue;
+
+                // A cut whose outline misses the block's own leaves it whole, without asking the clipper.
+                if (!Overlaps(Clipper.GetBounds(block.Polygons), clipBounds))
+                {
+                    result = UpdateClipState.WasClip;
+                    continue;
+                }
 
                 double before = Clipper.Area(block.Polygons);
                 Cut(block.Polygons);
@@ -146,6 +154,9 @@ public sealed class DestructibleTerrain : Component
 
     private long SimplifyEpsilon =>
         (long)(_data.simplifyEpsilonPercent / 100f * _data.blockSize * DestructibleBlockMesh.Scale);
+
+    private static bool Overlaps(Rect64 a, Rect64 b) =>
+        a.left < b.right && b.left < a.right && a.top < b.bottom && b.top < a.bottom;
 
     private void Cut(Paths64 subject)
     {
