@@ -39,6 +39,22 @@ public sealed class WindowTests : IDisposable
     }
 
     [Fact]
+    public void Windows_held_back_come_in_turn_when_the_hold_is_over_even_while_time_stands_still()
+    {
+        Notice before = Open(0);
+        Time.Scale = 0f;
+        ModalWindowsHolder.HoldBack(1f);
+        Notice low = Open(1);
+        Notice urgent = Open(5, alone: true);
+        _stage.Wait(0.9f);
+        Assert.Equal([before], new[] { before, low, urgent }.Where(IsShown));
+        Assert.True(ModalWindowsHolder.Active);
+
+        _stage.Wait(0.2f);
+        Assert.Equal([urgent], new[] { before, low, urgent }.Where(IsShown));
+    }
+
+    [Fact]
     public void A_clear_first_window_does_not_lose_the_shade_for_later_ones()
     {
         Open(0, isDark: false);

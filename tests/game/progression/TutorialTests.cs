@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Saltmeadow.Game;
 using Saltmeadow.Game.Common.Analytics.Providers;
+using Saltmeadow.Game.Controllers;
 using Saltmeadow.Game.Inv;
 using Saltmeadow.Game.UI;
 
@@ -121,6 +122,56 @@ public sealed class TutorialTests : GameTest
         ClosePage();
         Assert.False(window.IsAlive());
         Assert.Equal(["First", "Second"], closed);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_page_that_comes_with_the_first_cottage_waits_for_its_confetti_unless_the_player_moves_on(
+        bool touches
+    )
+    {
+        TakeTheAxe();
+        InventoryManager.AddToItem("Wood", 9);
+        InventoryManager.AddToItem("Wood", 1);
+        ClosePage();
+        Scenes
+            .FindAll<PlaceBuildingMapCell>()
+            .Single(plot => plot.ObjectUnderConstruction.Name == "Cottage Garden")
+            .ForceCompleteConstruction();
+        Game.WaitUntil(() => UITutorialWindow.IsAwake);
+        ClosePage();
+
+        InventoryManager.AddToItem("Wood", 30);
+        Vector3 plot = Scenes.Find<LoadingPlaceBuildingsController>()!.Places.Single(IsCottage).Entity.Position;
+        Player.SetPosition(plot - Vector3.UnitZ * 2.5f);
+        Game.Step(3);
+        Player.SetPosition(plot);
+        Game.WaitUntil(() => !Scenes.Find<LoadingPlaceBuildingsController>()!.Places.Exists(IsCottage));
+        ParticleSystem confetti = Scenes
+            .FindEntity("Sites")!
+            .Find("Village/Cottage/Confetti")!
+            .Require<ParticleSystem>();
+        Assert.True(confetti.IsEmitting);
+
+        if (touches)
+        {
+            Game.Input = new(default, false, Keys.S);
+            Game.Step(2);
+            Game.Input = default;
+            Assert.True(IsPageShown());
+            return;
+        }
+
+        Game.Wait(1.8f);
+        Assert.False(IsPageShown());
+        Game.Wait(0.3f);
+        Assert.True(IsPageShown());
+        ClosePage();
+        Assert.Equal(["axe", "wood", "land", "building", "quests"], Completed);
+
+        static bool IsCottage(PlaceBuilding place) => place.IsAlive() && place.BuildingAsset?.Name == "Cottage";
+        static bool IsPageShown() => UITutorialWindow.IsAwake && Page.IsActive;
     }
 
     private static PointingArrow GuideArrow(string cell) =>

@@ -3,7 +3,10 @@ using Saltmeadow.Game.Common;
 
 namespace Saltmeadow.Playtest;
 
-/// <summary>Loads all content through the real loader, then creates, runs and destroys every template in the running game.</summary>
+/// <summary>
+/// Loads all content through the real loader, then creates, runs and destroys every template in the running game, and
+/// looks for quests that may ask for a building before it stands.
+/// </summary>
 internal static class CheckVerb
 {
     private const int FramesPerTemplate = 10;
@@ -31,7 +34,7 @@ internal static class CheckVerb
 
         List<string> faults = content.FindFaults();
         faults.ForEach(Console.WriteLine);
-        int errors = faults.Count > 0 ? faults.Count : RunTemplates(content);
+        int errors = faults.Count > 0 ? faults.Count : RunTemplates(content) + Print(QuestOrder.FindFaults(content));
         HashSet<Type> createdInCode = CreatedInCode.In(typeof(GameStart).Assembly);
         string[] unplaced =
         [
@@ -67,6 +70,12 @@ internal static class CheckVerb
             errors += Report.TakeErrors(game, map.SceneName);
         }
         return errors;
+    }
+
+    private static int Print(List<string> faults)
+    {
+        faults.ForEach(Console.WriteLine);
+        return faults.Count;
     }
 
     private static int Finish(int errors, string[] unplaced) => Report.Finish(errors == 0, new { errors, unplaced });

@@ -13,14 +13,26 @@ public sealed class ModalWindowsHolder : Singleton<ModalWindowsHolder>
     private Entity _screen = null!;
 
     private readonly List<IModalWindow> _windows = [];
+
+    /// <summary>Windows that came while the holder was holding back, in order of arrival.</summary>
+    private readonly List<(IModalWindow Window, bool Alone)> _held = [];
     private bool _needFindPlace;
     private Color _blackScreenColor;
 
-    /// <summary>Whether any window is registered, shown or parked.</summary>
-    public static bool Active => IsAwake && Instance._windows.Count > 0;
+    /// <summary>Unscaled seconds until held windows come up, since a window on its way may stop the clock.</summary>
+    private float _holdLeft;
+
+    /// <summary>Whether any window is registered, shown, parked or held back.</summary>
+    public static bool Active => IsAwake && (Instance._windows.Count > 0 || Instance._held.Count > 0);
 
     /// <summary>Takes a window in until it is destroyed. One that is <c>alone</c> hides those it outranks.</summary>
     public static void Register(IModalWindow window, bool alone) => Instance.Up(window, alone);
+
+    /// <summary>
+    /// Keeps the windows that open in the next seconds out of sight, so that what the player has just done is seen
+    /// first. Then they come as if they had opened at that moment; a touch of the player's lets them through at once.
+    /// </summary>
+    public static void HoldBack(float seconds) => Instance._holdLeft = MathF.Max(Instance._holdLeft, seconds);
 
     public static void ShowBlackScreen(bool show) => Instance.Darken(show);
 
@@ -35,12 +47,20 @@ public sealed class ModalWindowsHolder : Singleton<ModalWindowsHolder>
 
     protected override void OnUpdate()
     {
+        if (_holdLeft > 0f && ((_holdLeft -= Time.UnscaledDelta) <= 0f || Input.WasTouchBegun))
+            LetThrough();
         if (_windows.RemoveAll(static window => !window.Entity.IsAlive()) > 0 || _needFindPlace)
             FindPlace();
     }
 
     private void Up(IModalWindow window, bool alone)
     {
+        if (_holdLeft > 0f)
+        {
+            Hold(window, alone);
+            return;
+        }
+
         _needFindPlace = true;
         _screen.SetActive(true);
 
@@ -58,6 +78,31 @@ public sealed class ModalWindowsHolder : Singleton<ModalWindowsHolder>
             Darken(window.IsShowBlackScreen);
         }
 
+        HideBuildingControls();
+    }
+
+    /// <summary>The screen stays as it is, so that nothing blocks the pointer while the window waits.</summary>
+    private void Hold(IModalWindow window, bool alone)
+    {
+        window.Entity.SetParent(_screen, keepWorldPose: false);
+        window.Entity.SetActive(false);
+        _held.Add((window, alone));
+        HideBuildingControls();
+    }
+
+    private void LetThrough()
+    {
+        _holdLeft = 0f;
+        foreach ((IModalWindow window, bool alone) in _held)
+        {
+            if (window.Entity.IsAlive())
+                Up(window, alone);
+        }
+        _held.Clear();
+    }
+
+    private static void HideBuildingControls()
+    {
         PopupsController.Instance.HideAll();
         ChangeDecorationBuildingUI.HideDecorationButton(needHideWindow: false);
     }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Saltmeadow.Game.Common.Analytics;
+using Saltmeadow.Game.Common.ModalWindow.Ui;
 using Saltmeadow.Game.Inv;
 
 namespace Saltmeadow.Game;
@@ -37,6 +38,10 @@ public sealed class PlaceBuilding : Component, IPlaceConstruction
     /// <summary>Bursts over the building when the player finishes it.</summary>
     [Designer]
     private ParticleSystem? _finishEffect;
+
+    /// <summary>Seconds for which the windows that come with the building wait, so that the player on the plot sees the burst.</summary>
+    [Designer]
+    private float _finishEffectWait;
 
     private PreConstructionBuildingLogic? _preConstructionBuildingLogic;
     private bool _isLoaded;
@@ -145,9 +150,14 @@ public sealed class PlaceBuilding : Component, IPlaceConstruction
             return;
 
         IsBuildingFinish = true;
+        bool isBurst = isFirstTime && _finishEffect is not null;
+
+        // Before the payout, whose levels, rewards and lessons open windows of their own.
+        if (isBurst && _isPlayerNearby)
+            ModalWindowsHolder.HoldBack(_finishEffectWait);
         BuildingComponent.FinishConstruction(isFirstTime);
-        if (isFirstTime)
-            _finishEffect?.Entity.SetActive(true);
+        if (isBurst)
+            _finishEffect!.Entity.SetActive(true);
         Entity.Destroy();
     }
 
