@@ -87,21 +87,48 @@ public sealed class StorageTests : EngineTest, IDisposable
         Assert.Equal(2, SavedCoins);
     }
 
-    [Fact]
-    public void A_failed_write_is_reported_leaves_the_old_file_and_is_tried_again()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_failed_write_is_reported_leaves_the_old_file_and_is_tried_again(bool isInBackground)
     {
         SaveCoins(1);
         DirectoryInfo obstacle = Directory.CreateDirectory(SavePath + ".draft");
         var preferences = new FilePreferences(_folder);
         preferences.SetInt("coins", 2);
 
-        Assert.False(preferences.Save());
+        if (isInBackground)
+            preferences.BeginSave();
+        Assert.False(isInBackground ? preferences.EndSave() : preferences.Save());
         Stage.ExpectError("Could not write");
         Assert.Equal(1, SavedCoins);
 
         obstacle.Delete();
         Assert.True(preferences.Save());
         Assert.Equal(2, SavedCoins);
+    }
+
+    [Fact]
+    public void A_change_made_while_a_save_is_written_in_the_background_waits_for_the_next_save()
+    {
+        var preferences = new FilePreferences(_folder);
+        preferences.SetInt("coins", 1);
+        preferences.BeginSave();
+        preferences.SetInt("coins", 2);
+
+        Assert.True(preferences.EndSave());
+        Assert.Equal(1, SavedCoins);
+        Assert.True(preferences.Save());
+        Assert.Equal(2, SavedCoins);
+
+        // A save asked for while one is written waits for it, and lands after it.
+        preferences.SetInt("coins", 3);
+        preferences.BeginSave();
+        preferences.SetInt("coins", 4);
+        Assert.True(preferences.Save());
+        Assert.Equal(4, SavedCoins);
+        File.Delete(SavePath);
+        Assert.Equal(3, SavedCoins);
     }
 
     [Fact]

@@ -39,9 +39,14 @@ public sealed class HeadlessGame : Stage
     public static Button? ConsentButton =>
         Scenes.Find<GDPRWindowUI>()?.Entity.GetAllInChildren<Button>().First(button => button.Name == "Agree");
 
-    /// <summary>Starts the game as a new process would. One that is still running is dropped as if killed.</summary>
+    /// <summary>
+    /// Starts the game as a new process would. One that is still running is dropped as if killed, just after the file
+    /// it was writing reached the disk, so that what the new one reads does not hang on the machine's speed.
+    /// </summary>
     public void Launch()
     {
+        if (_launches > 0)
+            Device.Preferences.EndSave();
         Open(_seed + _launches++);
         Device.Open(DataPath, IsDevelopment);
         Device.Links = new DesktopLinks(opener => OpenedLinks.Add(opener.ArgumentList[^1]));

@@ -18,7 +18,12 @@ public sealed class FilePreferences : IPreferences
 
     private readonly SafeFile _file;
     private readonly SortedDictionary<string, object> _values = new(StringComparer.Ordinal);
-    private bool _isChanged;
+
+    // Counts the changes, so that one made while a save is being written is not taken as written with it.
+    private int _changes;
+    private int _savedChanges;
+    private int _writingChanges;
+    private bool _isWriting;
 
     public FilePreferences(string folder)
     {
@@ -46,24 +51,58 @@ public sealed class FilePreferences : IPreferences
 
     public void SetInt(string key, int value) => Set(key, value);
 
-    public void DeleteKey(string key) => _isChanged |= _values.Remove(key);
+    public void DeleteKey(string key)
+    {
+        if (_values.Remove(key))
+            _changes++;
+    }
 
     public void DeleteAll()
     {
-        _isChanged |= _values.Count > 0;
+        if (_values.Count > 0)
+            _changes++;
         _values.Clear();
     }
 
     public bool Save()
     {
-        if (_isChanged && _file.Write(JsonSerializer.Serialize(_values, _json)))
-            _isChanged = false;
-        return !_isChanged;
+        EndSave();
+        if (IsChanged && _file.Write(Serialize()))
+            _savedChanges = _changes;
+        return !IsChanged;
     }
+
+    public void BeginSave()
+    {
+        EndSave();
+        if (!IsChanged)
+            return;
+
+        _file.BeginWrite(Serialize());
+        _writingChanges = _changes;
+        _isWriting = true;
+    }
+
+    public bool EndSave()
+    {
+        if (!_isWriting)
+            return true;
+
+        _isWriting = false;
+        if (!_file.EndWrite())
+            return false;
+        _savedChanges = _writingChanges;
+        return true;
+    }
+
+    private bool IsChanged => _changes != _savedChanges;
+
+    private string Serialize() => JsonSerializer.Serialize(_values, _json);
 
     private void Set(string key, object value)
     {
-        _isChanged |= !value.Equals(_values.GetValueOrDefault(key));
+        if (!value.Equals(_values.GetValueOrDefault(key)))
+            _changes++;
         _values[key] = value;
     }
 }

@@ -24,4 +24,13 @@ public interface IPreferences
 
     /// <summary>Makes every change so far last, all or none. False when it could not; the next call tries again.</summary>
     bool Save();
+
+    /// <summary>
+    /// Starts what <see cref="Save"/> does but leaves the disk to another thread, so that the caller does not wait for
+    /// it. <see cref="EndSave"/> gives the outcome; a later save of either kind waits for this one first.
+    /// </summary>
+    void BeginSave();
+
+    /// <summary>Waits for the save that <see cref="BeginSave"/> started, if any. False when it could not be made.</summary>
+    bool EndSave();
 }

@@ -14,6 +14,9 @@ public sealed class SafeFile(string path)
     private readonly string _previousPath = path + ".previous";
     private readonly string _draftPath = path + ".draft";
 
+    /// <summary>The write going on in the background: it gives the disk fault that stopped it, or null.</summary>
+    private Task<Exception?>? _writing;
+
     /// <summary>Whether the last <see cref="Read"/> found the latest copy damaged, and gave an older one or none.</summary>
     public bool WasDamaged { get; private set; }
 
@@ -31,6 +34,50 @@ public sealed class SafeFile(string path)
     /// <summary>Replaces the text. A failure is logged, gives false and leaves the old text whole.</summary>
     public bool Write(string text)
     {
+        EndWrite();
+        return Report(Replace(text, ReadOrSetAside(path) is not null));
+    }
+
+    /// <summary>
+    /// Starts replacing the text on another thread, so that the caller does not wait for the disk.
+    /// <see cref="EndWrite"/> gives the outcome; until then a later write waits for this one.
+    /// </summary>
+    public void BeginWrite(string text)
+    {
+        EndWrite();
+
+        // The check reads and may set aside, and logs what it finds, so it stays on the caller's thread.
+        bool hasWhole = ReadOrSetAside(path) is not null;
+        _writing = Task.Run(() => Replace(text, hasWhole));
+    }
+
+    /// <summary>
+    /// Waits for the write that <see cref="BeginWrite"/> started, if any. A failure is logged, gives false and leaves
+    /// the old text whole.
+    /// </summary>
+    public bool EndWrite()
+    {
+        if (_writing is null)
+            return true;
+
+        Exception? fault = _writing.Result;
+        _writing = null;
+        return Report(fault);
+    }
+
+    private bool Report(Exception? fault)
+    {
+        if (fault is null)
+            return true;
+
+        Log.Error($"Could not write {path}: {fault.Message}");
+        return false;
+    }
+
+    /// <summary>Gives the disk fault that stopped it, or null once the text is in place.</summary>
+    /// <param name="hasWhole">Whether the file holds a whole text that may become the previous copy.</param>
+    private Exception? Replace(string text, bool hasWhole)
+    {
         try
         {
             byte[] body = Encoding.UTF8.GetBytes(text);
@@ -43,16 +90,15 @@ public sealed class SafeFile(string path)
 
             // Only a whole file may become the previous copy. The plain move refuses to overwrite a damaged one that
             // could not be set aside.
-            if (ReadOrSetAside(path) is null)
-                File.Move(_draftPath, path);
-            else
+            if (hasWhole)
                 File.Replace(_draftPath, path, _previousPath);
-            return true;
+            else
+                File.Move(_draftPath, path);
+            return null;
         }
         catch (Exception exception) when (IsDiskFault(exception))
         {
-            Log.Error($"Could not write {path}: {exception.Message}");
-            return false;
+            return exception;
         }
     }
 

@@ -2,16 +2,25 @@ using Newtonsoft.Json;
 
 namespace Saltmeadow.Game.Inv;
 
-/// <summary>Reads and writes the saved game, at most once in ten ticks except when the program ends.</summary>
+/// <summary>
+/// Reads and writes the saved game: by itself every half minute of play, and when asked, at most once in ten ticks
+/// except when the program ends.
+/// </summary>
 public static class SaveManager
 {
     public const string GameStateSaveKey = "game_state_save";
     public const string UnreadableSaveKey = "game_state_save_unreadable";
     public const float MinTimeBetweenSaves = 10f;
 
+    /// <summary>Ticks of play after a save before the game saves by itself, so that a crash or a kill loses no more.</summary>
+    public const float TimeBetweenSavesInPlay = 30f;
+
     private const string KeptNote = "The old save is kept in the data folder.";
 
     private static float _currentTimeBetweenSaves = MinTimeBetweenSaves;
+
+    /// <summary>Whether a save in play is being written, so that its outcome is still to be told.</summary>
+    private static bool _isWriting;
 
     /// <summary>What the player should be told about their progress, until something shows it.</summary>
     public static SaveMessage? Message { get; private set; }
@@ -44,9 +53,52 @@ public static class SaveManager
     public static void SaveToPlayerPrefs<T>(T obj, string key)
     {
         Device.Preferences.SetString(key, SaveFormat.Write(obj));
-        if (Device.Preferences.Save())
+
+        // This save takes in whatever the one being written held, so it tells for both.
+        _isWriting = false;
+        Report(Device.Preferences.Save(), typeof(T).Name, key);
+    }
+
+    /// <summary>Hands the waiting message over to be shown, once.</summary>
+    public static SaveMessage? TakeMessage()
+    {
+        SaveMessage? message = Message;
+        Message = null;
+        return message;
+    }
+
+    public static void OnEveryOneSecond()
+    {
+        // A save in play is given its tick to reach the disk, and only waited for if the disk is slower than that.
+        if (_isWriting)
         {
-            Log.Info($"Save {typeof(T).Name} by path = {key}");
+            _isWriting = false;
+            Report(Device.Preferences.EndSave(), nameof(GameState), GameStateSaveKey);
+        }
+
+        _currentTimeBetweenSaves += 1f;
+        if (_currentTimeBetweenSaves >= TimeBetweenSavesInPlay)
+            SaveInPlay();
+    }
+
+    /// <summary>
+    /// Saves as <see cref="SaveNow"/> does, but writes the file on another thread: only the game's text is made on this
+    /// one, so that play does not stall on the disk.
+    /// </summary>
+    private static void SaveInPlay()
+    {
+        OfflineFarmResourcesManager.Save();
+        Device.Preferences.SetString(GameStateSaveKey, SaveFormat.Write(AssetsManager.GameState));
+        Device.Preferences.BeginSave();
+        _isWriting = true;
+        _currentTimeBetweenSaves = 0f;
+    }
+
+    private static void Report(bool isSaved, string what, string key)
+    {
+        if (isSaved)
+        {
+            Log.Info($"Save {what} by path = {key}");
             if (IsFailing)
                 Message = new("Progress saved", "The game can save again, and your progress is safe.", "glyph/check");
             IsFailing = false;
@@ -62,16 +114,6 @@ public static class SaveManager
             );
         IsFailing = true;
     }
-
-    /// <summary>Hands the waiting message over to be shown, once.</summary>
-    public static SaveMessage? TakeMessage()
-    {
-        SaveMessage? message = Message;
-        Message = null;
-        return message;
-    }
-
-    public static void OnEveryOneSecond() => _currentTimeBetweenSaves += 1f;
 
     internal static GameState LoadGameState()
     {

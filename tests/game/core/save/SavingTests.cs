@@ -40,6 +40,34 @@ public sealed class SavingTests : IDisposable
         Assert.Equal((13, 5), (InventoryManager.GetItemCount("Gold"), State.StatisticState.TotalGold));
     }
 
+    [Fact]
+    public void Play_is_saved_as_it_goes_so_that_a_kill_keeps_the_wood()
+    {
+        const int Seconds = 180;
+        _game.LaunchToMap();
+        InventoryManager.AddToItem("Wood", 7);
+
+        // The seconds of play at which the file on disk changed, with no focus loss, pause or quit to ask for it.
+        List<int> written = [0];
+        DateTime stamp = File.GetLastWriteTimeUtc(SavePath);
+        for (int second = 1; second <= Seconds; second++)
+        {
+            _game.Wait(1f);
+            if (File.GetLastWriteTimeUtc(SavePath) == stamp)
+                continue;
+            stamp = File.GetLastWriteTimeUtc(SavePath);
+            written.Add(second);
+        }
+        written.Add(Seconds);
+        int[] gaps = [.. written.Zip(written.Skip(1), (before, after) => after - before)];
+
+        Assert.All(gaps, gap => Assert.InRange(gap, 0, 60));
+        Assert.All(gaps[1..^1], gap => Assert.InRange(gap, SaveManager.MinTimeBetweenSaves, 60));
+        _game.Launch();
+        _game.WaitForMap();
+        Assert.Equal(7, InventoryManager.GetItemCount("Wood"));
+    }
+
     [Theory]
     [InlineData("{ half a sa")]
     [InlineData("null")]
@@ -127,9 +155,16 @@ public sealed class SavingTests : IDisposable
         for (int tries = 0; tries < 3; tries++)
         {
             InventoryManager.AddToItem("Gold", 100);
-            _game.Wait(11f);
-            GameLoop.SetFocused(false);
-            GameLoop.SetFocused(true);
+
+            // The first failure comes of a save in play, which is written on another thread; the later ones are asked for.
+            if (tries == 0)
+                _game.Wait(SaveManager.TimeBetweenSavesInPlay + 2f);
+            else
+            {
+                _game.Wait(11f);
+                GameLoop.SetFocused(false);
+                GameLoop.SetFocused(true);
+            }
             _game.Step();
             _game.ExpectError("Could not write");
             Assert.Equal(tries == 0, Notice.Contains("Progress not saved"));
