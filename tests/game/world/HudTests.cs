@@ -98,6 +98,29 @@ public sealed class HudTests : GameTest
     }
 
     [Fact]
+    public void Taking_the_backpack_grows_its_button_in_at_once_and_a_click_there_opens_it()
+    {
+        // Nothing asks for the backpack window before the take, as in a player's game; searches leave it unknown.
+        Player player = GameController.Instance.Player;
+        player.SetPosition(Scenes.Find<BackpackPickUpItem>()!.Entity.Position - Vector3.Forward * 1.5f);
+        Game.Input = new(default, false, Keys.W);
+        Game.WaitUntil(() => PickUpOutfitWindowUI.IsAwake);
+        Game.Input = default;
+        Game.Wait(0.5f);
+        Game.Tap(PickUpOutfitWindowUI.Instance.GetButton);
+
+        Entity open = Scenes.Find<InventoryUI>()!.OpenButton.Entity;
+        Game.Wait(0.2f);
+        Assert.True(open.IsActive);
+        Assert.InRange(open.LocalScale.X, 0.1f, 0.9f);
+
+        Game.Wait(1f);
+        Assert.Equal(Vector3.One, open.LocalScale);
+        Game.Tap(Ui.ScreenRectOf(open).Center);
+        Assert.True(InventoryUI.Instance.Entity.Find("Window")!.IsActive);
+    }
+
+    [Fact]
     public void The_level_panel_follows_experience_and_drops_its_bar_at_the_top_level()
     {
         LevelUpUI panel = LevelUpUI.Instance;

@@ -71,6 +71,10 @@ public sealed class InventoryUI : Singleton<InventoryUI>
 
     public void CreateCell() => _cells.Add(_cellPrefab.Spawn<InventoryCell>(_holderCells));
 
+    // Asking is what makes it known to IsAwake, which the backpack's pick-up tests before it grows the button in;
+    // nothing else asks for the window before then.
+    protected override void OnCreate() => _ = Instance;
+
     protected override void OnFirstFrame()
     {
         _openBtn.Clicked += Toggle;
