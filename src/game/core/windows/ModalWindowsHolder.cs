@@ -35,7 +35,10 @@ public sealed class ModalWindowsHolder : Singleton<ModalWindowsHolder>
 
     protected override void OnUpdate()
     {
-        if (_windows.RemoveAll(static window => !window.Entity.IsAlive()) > 0 || _needFindPlace)
+        bool isAnyClosed = _windows.RemoveAll(static window => !window.Entity.IsAlive()) > 0;
+        if (isAnyClosed)
+            AudioController.PlaySoundWindow(isOpening: false);
+        if (isAnyClosed || _needFindPlace)
             FindPlace();
     }
 
@@ -56,6 +59,7 @@ public sealed class ModalWindowsHolder : Singleton<ModalWindowsHolder>
         {
             Run(ScaleIn.Steps(entity, entity.LocalScale));
             Darken(window.IsShowBlackScreen);
+            AudioController.PlaySoundWindow(isOpening: true);
         }
 
         PopupsController.Instance.HideAll();
