@@ -19,6 +19,10 @@ public abstract class GameTest : IDisposable
         Game.Dispose();
     }
 
+    /// <summary>Whether a sound of that name plays, to speakers that the test has opened.</summary>
+    protected static bool IsHeard(string clip) =>
+        Scenes.FindAll<AudioSource>().Exists(source => source.Clip?.Name == clip && source.IsPlaying);
+
     protected void OpenAllLand()
     {
         foreach (MapCell cell in MapController.Instance.GetMapCells())

@@ -31,6 +31,8 @@ public sealed class GameWindow : IDisposable
         if (!Raylib.IsWindowReady())
             throw new InvalidOperationException("The window could not be opened.");
 
+        if (!hidden)
+            FitOnMonitor(width, height);
         Raylib.SetWindowMinSize(SmallestSide, SmallestSide);
         Raylib.SetExitKey(KeyboardKey.Null);
         _painter = new();
@@ -109,6 +111,24 @@ public sealed class GameWindow : IDisposable
         _world.Dispose();
         _painter.Dispose();
         Raylib.CloseWindow();
+    }
+
+    /// <summary>Shrinks and centres a window that would reach beyond the screen it opened on.</summary>
+    private static void FitOnMonitor(int width, int height)
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        (int Width, int Height) screen = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        (int fitWidth, int fitHeight) = WindowSize.Fit((width, height), screen);
+        if ((fitWidth, fitHeight) == (width, height))
+            return;
+
+        Log.Info($"The screen is {screen.Width}x{screen.Height}, so the window opens at {fitWidth}x{fitHeight}.");
+        Vector2 corner = Raylib.GetMonitorPosition(monitor);
+        Raylib.SetWindowSize(fitWidth, fitHeight);
+        Raylib.SetWindowPosition(
+            (int)corner.X + (screen.Width - fitWidth) / 2,
+            (int)corner.Y + (screen.Height - fitHeight) / 2
+        );
     }
 
     /// <summary>A restart wipes the engine's statics, so what the window keeps in them is renewed every frame.</summary>

@@ -22,6 +22,7 @@ internal sealed class InputReader
         (KeyboardKey.RightControl, Keys.RightControl),
         (KeyboardKey.LeftShift, Keys.Shift),
         (KeyboardKey.RightShift, Keys.Shift),
+        (KeyboardKey.Escape, Keys.Escape),
     ];
 
     private readonly Queue<ButtonChange> _changes = [];

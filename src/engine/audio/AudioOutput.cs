@@ -74,6 +74,19 @@ public sealed class AudioOutput : IDisposable
         }
     }
 
+    internal bool IsPlaying(AudioSource source)
+    {
+        lock (_gate)
+        {
+            foreach (ref Voice voice in CollectionsMarshal.AsSpan(_voices))
+            {
+                if (voice.Source == source && !voice.IsOver)
+                    return true;
+            }
+            return false;
+        }
+    }
+
     internal void Stop(AudioSource source)
     {
         lock (_gate)

@@ -40,6 +40,9 @@ public sealed class AudioSource : Component
     // Not IsRunning: a component of a lower rank may play a source whose enable step is still to come.
     private bool CanPlay => Enabled && !IsDestroyed && Entity.IsActive;
 
+    /// <summary>Whether something this source started is still to be heard. Always false while nobody listens.</summary>
+    public bool IsPlaying => AudioOutput.Current?.IsPlaying(this) == true;
+
     /// <summary>Stops what this source plays and starts its clip from the beginning.</summary>
     public void Play()
     {

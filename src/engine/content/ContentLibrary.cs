@@ -8,6 +8,7 @@ public sealed class ContentLibrary
     private readonly AssetIndex _index;
     private readonly Dictionary<AssetEntry, Asset> _built = [];
     private readonly List<AssetEntry> _building = [];
+    private readonly HashSet<AssetEntry> _referenced = [];
 
     /// <param name="files">Each file's text by its path within the content folder.</param>
     /// <param name="assemblies">Where the classes that content names are found, besides the engine.</param>
@@ -68,6 +69,20 @@ public sealed class ContentLibrary
                 .Select(entry => (T)Build(entry)),
         ];
 
+    /// <summary>
+    /// The assets of a kind that nothing built so far names, in the order of the files. Ask after
+    /// <see cref="FindFaults"/>, which builds everything.
+    /// </summary>
+    public List<T> Unreferenced<T>()
+        where T : Asset
+    {
+        AssetEntry[] unnamed =
+        [
+            .. _index.Concrete.Where(entry => entry.Class.IsAssignableTo(typeof(T)) && !_referenced.Contains(entry)),
+        ];
+        return [.. unnamed.Select(entry => (T)Build(entry))];
+    }
+
     /// <summary>Builds everything and gives the distinct faults.</summary>
     public List<string> FindFaults()
     {
@@ -89,6 +104,7 @@ public sealed class ContentLibrary
     internal Asset Resolve(ContentNode reference, Type kind)
     {
         AssetEntry entry = _index.Resolve(reference, kind);
+        _referenced.Add(entry);
         return entry.IsAbstract ? throw reference.Fault($"'{entry.Name}' is abstract: extend it") : Build(entry);
     }
 

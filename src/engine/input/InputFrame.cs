@@ -15,6 +15,7 @@ public enum Keys
     LeftControl = 1 << 8,
     Shift = 1 << 9,
     RightControl = 1 << 10,
+    Escape = 1 << 11,
 
     /// <summary>Either Control key.</summary>
     Control = LeftControl | RightControl,

@@ -58,6 +58,22 @@ public static class Ui
         return onScreen;
     }
 
+    /// <summary>
+    /// The running component of a kind on the screen element drawn last of all that have one, so the one in front. An
+    /// element that is faded out or scaled to nothing counts, so that a window still growing in stays in front.
+    /// </summary>
+    public static T? Frontmost<T>()
+        where T : Component
+    {
+        SortLayers(includeWorld: false);
+        for (int i = _layers.Count - 1; i >= 0; i--)
+        {
+            if (LastDrawn<T>(_layers[i].Canvas.Entity) is { } found)
+                return found;
+        }
+        return null;
+    }
+
     /// <summary>The upright rectangle round an element, in screen pixels.</summary>
     public static Rect ScreenRectOf(Entity element) => UiFrame.Of(element).ScreenRect;
 
@@ -124,6 +140,18 @@ public static class Ui
             if (BelongsToParent(children[i]))
                 Draw(list, children[i], inside.Child(children[i], group, i));
         }
+    }
+
+    private static T? LastDrawn<T>(Entity element)
+        where T : Component
+    {
+        ReadOnlySpan<Entity> children = element.Children;
+        for (int i = children.Length - 1; i >= 0; i--)
+        {
+            if (BelongsToParent(children[i]) && LastDrawn<T>(children[i]) is { } found)
+                return found;
+        }
+        return element.Get<T>() is { IsRunning: true } own ? own : null;
     }
 
     private static Entity? Hit(Canvas canvas, Vector2 point) => Hit(canvas.Entity, FrameOf(canvas), point);

@@ -94,6 +94,16 @@ public sealed class ContentTests
         Assert.Contains(expected, fault);
     }
 
+    [Fact]
+    public void Assets_that_nothing_names_are_known_once_everything_is_built()
+    {
+        ContentLibrary content = Library($"{Stalls}\nplum: !Goods {{ price: 2 }}");
+        Assert.Empty(content.FindFaults());
+
+        // The stall names the apple and the pear.
+        Assert.Equal(["plum"], content.Unreferenced<Goods>().Select(goods => goods.Name));
+    }
+
     [Theory]
     [InlineData("a: {}\nb: [1")]
     [InlineData("a: {}\na: {}")]

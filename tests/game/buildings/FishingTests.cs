@@ -104,6 +104,7 @@ public sealed class FishingTests : GameTest
     [Fact]
     public void Quick_taps_on_the_jetty_win_one_prize_and_give_the_controls_back()
     {
+        using AudioOutput speakers = new();
         double before = Haul;
         Player.SetPosition(Jetty.UiChecker!.Entity.Position);
         Game.Wait(0.2f);
@@ -135,6 +136,7 @@ public sealed class FishingTests : GameTest
         Game.Step();
         Assert.True(window.IsRewardGiven);
         Assert.True(Haul > before);
+        Assert.True(IsHeard("splash"));
         Game.Wait(1.2f);
         Assert.False(window.IsAlive());
         Assert.False(FishingMiniGameUI.IsAwake);

@@ -125,6 +125,29 @@ public sealed class QuestTests : GameTest
         Assert.Equal(wood, InventoryManager.GetItemCount("Wood"));
     }
 
+    [Fact]
+    public void The_close_button_stays_put_while_the_rows_come_and_go()
+    {
+        LevelUpManager.GiveExp(LevelUpManager.NextLevel!.CostCount);
+        QuestUI window = QuestUI.Instance;
+        window.Show();
+        Game.Wait(0.5f);
+        Entity close = window.Entity.Find("Frame/Close")!;
+        Rect first = Ui.ScreenRectOf(close);
+
+        List<int> rows = [Rows()];
+        while (QuestController.AvailableQuests.Count > 1)
+        {
+            window.CompleteQuest(QuestController.AvailableQuests[0]);
+            Game.Step();
+            rows.Add(Rows());
+            Assert.Equal(first, Ui.ScreenRectOf(close));
+        }
+        Assert.True(rows.Distinct().Count() > 1, $"the rows never changed: {string.Join(", ", rows)}");
+
+        int Rows() => window.Entity.GetAllInChildren<QuestCell>().Count(cell => cell.Entity.IsActive);
+    }
+
     private static void Open(string cell) =>
         MapController.Instance.GetMapCells().Single(candidate => candidate.Name == cell).FinishConstruction(0f);
 

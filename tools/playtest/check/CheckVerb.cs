@@ -33,6 +33,9 @@ internal static class CheckVerb
         }
 
         List<string> faults = content.FindFaults();
+        // Sounds are reached only through content, so one that nothing names is never heard.
+        foreach (Sound sound in content.Unreferenced<Sound>())
+            faults.Add($"Nothing plays the sound '{sound.Name}': give it a source or remove it.");
         faults.ForEach(Console.WriteLine);
         int errors = faults.Count > 0 ? faults.Count : RunTemplates(content) + Print(QuestOrder.FindFaults(content));
         HashSet<Type> createdInCode = CreatedInCode.In(typeof(GameStart).Assembly);

@@ -184,6 +184,7 @@ public sealed class FishingMiniGameUI : ModalWindow<FishingMiniGameUI>
         Entity from = _fromPointFlightReward.IsAlive() ? _fromPointFlightReward : player.Entity;
         ShowChangeResourceController.Instance.ShowFlightResource(gift.itemForPickUp, from, player.Entity, amount);
         gift.InitializeBuffWithoutGameObject().Activate();
+        AudioController.Instance.PlaySoundSplash();
         AudioController.Instance.PlaySoundPickUpOutfitOrBuff();
         ShowChangeResourceController.Instance.ShowFlightResourceToCounterUI(
             gift.itemForPickUp,

@@ -11,15 +11,23 @@ public sealed class PopupsController : Singleton<PopupsController>
     /// <summary>The open popups, latest first.</summary>
     private readonly LinkedList<IPopup> _activeWindows = [];
 
+    /// <summary>While a modal window puts the popups away, whose own sound is the one heard.</summary>
+    private bool _isHidingAll;
+
     public static bool CanShow => !ModalWindowsHolder.Active;
 
     public void Show(bool show, IPopup popup)
     {
+        // Only the one in front is seen, so only it sounds as it comes or goes.
+        bool wasInFront = _activeWindows.First?.Value == popup;
         _activeWindows.Remove(popup);
         if (show)
             _activeWindows.AddFirst(popup);
         else
             _map[popup].Entity.SetActive(false);
+
+        if (show != wasInFront && !_isHidingAll)
+            AudioController.PlaySoundWindow(isOpening: show);
 
         if (_activeWindows.First is not { } front)
             return;
@@ -35,8 +43,16 @@ public sealed class PopupsController : Singleton<PopupsController>
     public void HideAll()
     {
         // A copy, since each popup takes itself off the list.
-        foreach (IPopup popup in _activeWindows.ToArray())
-            popup.HidePopup();
+        _isHidingAll = true;
+        try
+        {
+            foreach (IPopup popup in _activeWindows.ToArray())
+                popup.HidePopup();
+        }
+        finally
+        {
+            _isHidingAll = false;
+        }
     }
 
     protected override void OnFirstFrame()

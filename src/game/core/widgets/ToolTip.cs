@@ -14,6 +14,10 @@ public sealed class ToolTip : Component
     [Designer]
     public bool AnimateMoveY { get; set; }
 
+    /// <summary>Heard each time it shows, such as the sound of a refusal.</summary>
+    [Designer]
+    private AudioSource? _sound;
+
     private Text MyText => Entity.GetInChildren<Text>(includeInactive: true)!;
     private CanvasGroup Group => Entity.Require<CanvasGroup>();
 
@@ -26,6 +30,7 @@ public sealed class ToolTip : Component
     public void Show()
     {
         Tween.Cancel(Entity);
+        _sound?.Play();
         Apply(1f);
         Tween.Value(Entity, 1f, 0f, ShowTime, Apply).Unscaled().Then(Finish);
     }

@@ -49,7 +49,10 @@ public sealed class ModalWindowsHolder : Singleton<ModalWindowsHolder>
     {
         if (_holdLeft > 0f && ((_holdLeft -= Time.UnscaledDelta) <= 0f || Input.WasTouchBegun))
             LetThrough();
-        if (_windows.RemoveAll(static window => !window.Entity.IsAlive()) > 0 || _needFindPlace)
+        bool isAnyClosed = _windows.RemoveAll(static window => !window.Entity.IsAlive()) > 0;
+        if (isAnyClosed)
+            AudioController.PlaySoundWindow(isOpening: false);
+        if (isAnyClosed || _needFindPlace)
             FindPlace();
     }
 
@@ -76,6 +79,7 @@ public sealed class ModalWindowsHolder : Singleton<ModalWindowsHolder>
         {
             Run(ScaleIn.Steps(entity, entity.LocalScale));
             Darken(window.IsShowBlackScreen);
+            AudioController.PlaySoundWindow(isOpening: true);
         }
 
         HideBuildingControls();

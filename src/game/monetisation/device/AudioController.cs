@@ -1,3 +1,5 @@
+using Saltmeadow.Game.Inv;
+
 namespace Saltmeadow.Game;
 
 /// <summary>Plays the map's music and its common sounds, at the volumes the player has chosen.</summary>
@@ -68,6 +70,21 @@ public sealed class AudioController : Singleton<AudioController>
     [Designer]
     private AudioSource? _audioClick;
 
+    [Designer]
+    private AudioSource? _audioGetGold;
+
+    [Designer]
+    private AudioSource? _audioPickUpItem;
+
+    [Designer]
+    private AudioSource? _audioOpenWindow;
+
+    [Designer]
+    private AudioSource? _audioCloseWindow;
+
+    [Designer]
+    private AudioSource? _audioSplash;
+
     private float _timeUntilPlaySoundGiveResources;
 
     private static SettingsState Chosen => AssetsManager.GameState.SettingsState;
@@ -79,6 +96,7 @@ public sealed class AudioController : Singleton<AudioController>
         EventsController.OnExecuteMarketOffer += PlaySoundGetOfferMarket;
         SequenceEventsController.OnGameEvent += ReactOnEvent;
         Button.AnyClicked += PlayClick;
+        InventoryManager.OnInventoryChanged += ReactOnInventory;
         UpdateMusicVolume();
         UpdateSoundVolume();
         Activate();
@@ -120,6 +138,19 @@ public sealed class AudioController : Singleton<AudioController>
 
     public void PlaySoundStartGrowth() => TryStartSound(_audioStartGrowth);
 
+    /// <summary>The player has picked up a pile of goods.</summary>
+    public void PlaySoundPickUpItem() => TryStartSound(_audioPickUpItem);
+
+    /// <summary>Does nothing where no map, and so no sound, is loaded: windows open there too.</summary>
+    public static void PlaySoundWindow(bool isOpening)
+    {
+        if (IsAwake)
+            TryStartSound(isOpening ? Instance._audioOpenWindow : Instance._audioCloseWindow);
+    }
+
+    /// <summary>Something comes out of the water, such as a catch.</summary>
+    public void PlaySoundSplash() => TryStartSound(_audioSplash);
+
     public void PlaySoundGiveResources()
     {
         if (_timeUntilPlaySoundGiveResources > 0f)
@@ -141,11 +172,18 @@ public sealed class AudioController : Singleton<AudioController>
         EventsController.OnExecuteMarketOffer -= PlaySoundGetOfferMarket;
         SequenceEventsController.OnGameEvent -= ReactOnEvent;
         Button.AnyClicked -= PlayClick;
+        InventoryManager.OnInventoryChanged -= ReactOnInventory;
     }
 
     private static void TryStartSound(AudioSource? source) => source?.Play();
 
     private void PlayClick(Button button) => TryStartSound(_audioClick);
+
+    private void ReactOnInventory(string itemId, double change)
+    {
+        if (itemId == InventoryManager.GoldItemId && change > 0)
+            TryStartSound(_audioGetGold);
+    }
 
     private void ReactOnEvent(IGameEvent gameEvent)
     {

@@ -25,9 +25,9 @@ public sealed class SettingsUI : Singleton<SettingsUI>, IModalWindow
 
     private static SettingsState Chosen => AssetsManager.GameState.SettingsState;
 
-    public static void Show() => Activate();
+    public static void Show() => Instance.ShowWindow(true);
 
-    public static void Hide() => Instance.Entity.SetActive(false);
+    public static void Hide() => Instance.ShowWindow(false);
 
     public void CloseModalWindow() => Hide();
 
@@ -39,7 +39,19 @@ public sealed class SettingsUI : Singleton<SettingsUI>, IModalWindow
         Offer(_hapticActiveButton, offered.IsHapticActive, Chosen.IsHapticActive, ChangeHapticActive);
         Offer(_musicActiveButton, offered.IsMusicActive, Chosen.IsMusicActive, ChangeMusicActive);
         Offer(_soundActiveButton, offered.IsSoundActive, Chosen.IsSoundActive, ChangeSoundActive);
-        Hide();
+        // Claimed while still shown, since a search would no longer find it; put away unseen, so without a sound.
+        if (!IsAwake)
+            _ = Instance;
+        Entity.SetActive(false);
+    }
+
+    private void ShowWindow(bool isShown)
+    {
+        if (Entity.IsActiveSelf == isShown)
+            return;
+
+        Entity.SetActive(isShown);
+        AudioController.PlaySoundWindow(isOpening: isShown);
     }
 
     private static void Offer(ToggleButtonUI toggle, bool isOffered, bool isOn, Action change)

@@ -47,6 +47,8 @@ public sealed class ShopUI : Singleton<ShopUI>, IModalWindow
     {
         ShopUI shop = Instance;
         shop.Source = source;
+        if (!shop.Entity.IsActiveSelf)
+            AudioController.PlaySoundWindow(isOpening: true);
         shop.Entity.SetActive(true);
         foreach (ShopItem item in shop._items)
             item.UpdateView();
@@ -79,7 +81,7 @@ public sealed class ShopUI : Singleton<ShopUI>, IModalWindow
 
     protected override void OnFirstFrame()
     {
-        _closeButton.Clicked += HideWindow;
+        _closeButton.Clicked += Close;
         _items.AddRange(Entity.GetAllInChildren<ShopItem>(includeInactive: true));
         foreach (ShopItem item in _items)
             item.Setup(Click);
@@ -99,12 +101,18 @@ public sealed class ShopUI : Singleton<ShopUI>, IModalWindow
     {
         // A shop made on demand outside a map has no parts to unbind.
         if (_closeButton is not null)
-            _closeButton.Clicked -= HideWindow;
+            _closeButton.Clicked -= Close;
         if (_shopChest is { } chest)
         {
             chest.OnChestReady -= ShowNotification;
             chest.OnOpenChest -= UpdateStatusNotification;
         }
+    }
+
+    private void Close()
+    {
+        AudioController.PlaySoundWindow(isOpening: false);
+        HideWindow();
     }
 
     private void HideWindow()

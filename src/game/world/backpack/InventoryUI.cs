@@ -81,7 +81,7 @@ public sealed class InventoryUI : Singleton<InventoryUI>
         _closeBtn.Clicked += Hide;
         _closeBigBtn.Clicked += Hide;
         InitBackpackStatus();
-        Hide();
+        _mainPanel.SetActive(false);
     }
 
     private void Toggle()
@@ -90,7 +90,15 @@ public sealed class InventoryUI : Singleton<InventoryUI>
         if (opens)
             UpdateInventory();
         _mainPanel.SetActive(opens);
+        AudioController.PlaySoundWindow(isOpening: opens);
     }
 
-    private void Hide() => _mainPanel.SetActive(false);
+    private void Hide()
+    {
+        if (!_mainPanel.IsActiveSelf)
+            return;
+
+        _mainPanel.SetActive(false);
+        AudioController.PlaySoundWindow(isOpening: false);
+    }
 }

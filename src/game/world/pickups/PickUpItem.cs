@@ -32,6 +32,7 @@ public sealed class PickUpItem : AbstractPickUpItem
         if (collector is not Player)
             return;
 
+        AudioController.Instance.PlaySoundPickUpItem();
         if (_pickUpItemData.itemAsset.GivenExpForPickUp)
             LevelUpManager.ConvertResourceToExp(_pickUpItemData.quantity);
         if (!_forbiddenToShowFlightItems)

@@ -61,6 +61,7 @@ public sealed class GardenBedTests : GameTest
     {
         InventoryManager.AddToItem("Gold", gold);
         double goldBefore = InventoryManager.GetItemCount("Gold");
+        using AudioOutput speakers = new();
         StandOn(Kitchen);
         Window.List.GoToPanel(Kitchen.GetGardenProductAssets.IndexOf(Product(Kitchen, product)));
         Game.Wait(0.5f);
@@ -73,6 +74,7 @@ public sealed class GardenBedTests : GameTest
             .Entity.GetAllInChildren<ToolTip>(includeInactive: true)
             .Single(each => each.Name == notice);
         Assert.True(tip.Entity.Require<CanvasGroup>().Alpha > 0.5f);
+        Assert.True(IsHeard("refusal"));
         Assert.True(Kitchen.IsIdle);
         Assert.Equal(goldBefore, InventoryManager.GetItemCount("Gold"));
     }
