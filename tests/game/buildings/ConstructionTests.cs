@@ -132,6 +132,60 @@ public sealed class ConstructionTests : GameTest
         }
     }
 
+    /// <summary>
+    /// On every island, each drawn pad covers its plot's zone, and a player who stops with their middle on any of its
+    /// edges is on the plot. On the cottage's near edge that starts the delivery.
+    /// </summary>
+    [Fact]
+    public void A_player_on_the_drawn_edge_of_any_build_pad_is_on_its_plot()
+    {
+        int pads = 0;
+        foreach (string island in (string[])["Home", "Quarry", "Cove"])
+        {
+            if (island != "Home")
+            {
+                MapSwitchManager.StartLoadScene(island, null, isUseFade: false);
+                Game.WaitForMap();
+            }
+            OpenAllLand();
+            foreach (PlaceBuilding plot in Scenes.Find<LoadingPlaceBuildingsController>()!.Places)
+            {
+                if (plot.Entity.Find("Pad") is not { IsActive: true } pad)
+                    continue;
+
+                pads++;
+                string name = $"{island} {plot.BuildingAsset?.Name}";
+                Bounds drawn = pad.Require<MeshRenderer>().Mesh!.Bounds.Transformed(pad.WorldMatrix);
+                Bounds zone = plot.Entity.Require<Collider>().Bounds;
+                Assert.True(Vector3.Distance(drawn.Min.Flat, zone.Min.Flat) < 0.05f, $"{name}: {drawn} against {zone}");
+                Assert.True(Vector3.Distance(drawn.Max.Flat, zone.Max.Flat) < 0.05f, $"{name}: {drawn} against {zone}");
+
+                PlayerProbe probe = plot.Entity.Add(new PlayerProbe());
+                Vector3 middle = drawn.Center with { Y = plot.Entity.Position.Y };
+                Vector3 half = drawn.Size.Flat / 2f;
+                foreach (Vector3 side in (Vector3[])[-Vector3.Forward, Vector3.Forward, Vector3.Right, -Vector3.Right])
+                {
+                    Vector3 edge = middle + side * MathF.Abs(Vector3.Dot(half, side));
+                    StepTo(edge, side, seconds: 0.1f);
+                    Assert.True(probe.IsPlayerIn, $"{name}: the player at {edge} is not on the plot");
+                }
+                probe.Remove();
+            }
+        }
+        Assert.True(pads >= 20, $"only {pads} pads were found");
+    }
+
+    [Fact]
+    public void The_cottage_takes_wood_from_a_player_on_the_near_edge_of_its_pad()
+    {
+        InventoryManager.AddToItem("Wood", 10);
+        OpenAllLand();
+        Bounds drawn = Plot("Cottage")!.Entity.Find("Pad")!.Require<MeshRenderer>().Mesh!.Bounds;
+        Vector3 edge = Plot("Cottage")!.Entity.ToWorld(drawn.Center with { Y = 0f, Z = drawn.Min.Z });
+        StepTo(edge, -Vector3.Forward, seconds: 3f);
+        Assert.Equal(0, InventoryManager.GetItemCount("Wood"));
+    }
+
     private static IBuilding Building(string name) =>
         Scenes
             .FindEntity("Sites")!
@@ -157,11 +211,23 @@ public sealed class ConstructionTests : GameTest
     }
 
     /// <summary>Comes from outside the zone at the point, and stays.</summary>
-    private void StepTo(Vector3 point, float seconds)
+    private void StepTo(Vector3 point, float seconds) => StepTo(point, -Vector3.UnitZ, seconds);
+
+    /// <summary>Comes from a side, from outside any zone at the point, and stays.</summary>
+    private void StepTo(Vector3 point, Vector3 side, float seconds)
     {
-        Player.SetPosition(point - Vector3.UnitZ * 2.5f);
+        Player.SetPosition(point + side * 2.5f);
         Game.Step(3);
         Player.SetPosition(point);
         Game.Wait(seconds);
+    }
+
+    private sealed class PlayerProbe : Component
+    {
+        public bool IsPlayerIn { get; private set; }
+
+        protected override void OnTriggerEnter(Collider other) => IsPlayerIn |= other.Entity.Get<Player>() is not null;
+
+        protected override void OnTriggerExit(Collider other) => IsPlayerIn &= other.Entity.Get<Player>() is null;
     }
 }
