@@ -6,11 +6,16 @@ namespace Saltmeadow.Desktop;
 internal static unsafe class Gl
 {
     public const uint None = 0x0000;
+    public const uint Zero = 0x0000;
     public const uint One = 0x0001;
     public const uint Triangles = 0x0004;
     public const uint DepthBit = 0x0100;
     public const uint ColorBit = 0x4000;
     public const uint OneMinusSourceAlpha = 0x0303;
+    public const uint DestinationAlpha = 0x0304;
+    public const uint OneMinusDestinationAlpha = 0x0305;
+    public const uint LessOrEqual = 0x0203;
+    public const uint Greater = 0x0204;
     public const uint SourceAlpha = 0x0302;
     public const uint Clockwise = 0x0900;
     public const uint CounterClockwise = 0x0901;
@@ -69,6 +74,21 @@ internal static unsafe class Gl
         uint,
         uint,
         void>)Find("glBlendFunc");
+    public static readonly delegate* unmanaged<uint, uint, uint, uint, void> BlendFuncSeparate = (delegate* unmanaged<
+        uint,
+        uint,
+        uint,
+        uint,
+        void>)Find("glBlendFuncSeparate");
+    public static readonly delegate* unmanaged<uint, void> DepthFunc = (delegate* unmanaged<uint, void>)Find(
+        "glDepthFunc"
+    );
+    public static readonly delegate* unmanaged<byte, byte, byte, byte, void> ColorMask = (delegate* unmanaged<
+        byte,
+        byte,
+        byte,
+        byte,
+        void>)Find("glColorMask");
     public static readonly delegate* unmanaged<float, float, float, float, void> ClearColor = (delegate* unmanaged<
         float,
         float,

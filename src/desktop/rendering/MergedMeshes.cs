@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 namespace Saltmeadow.Desktop;
 
 /// <summary>A vertex in world space, with its mesh's look applied. The shaders read it in this order.</summary>
-/// <param name="Normal">Mapped to 0..1; the fourth byte says whether the vertex is lit.</param>
+/// <param name="Normal">Mapped to 0..1; the fourth byte holds flags: 1 if the vertex is lit, 2 if it is a cover's.</param>
 internal readonly record struct MergedVertex(Vector3 Position, uint Normal, uint Color, uint Flash);
 
 /// <summary>
@@ -13,6 +13,8 @@ internal readonly record struct MergedVertex(Vector3 Position, uint Normal, uint
 internal sealed class MergedMeshes
 {
     private const float Tiny = 1e-20f;
+    private const int LitFlag = 1;
+    private const int CoverFlag = 2;
 
     private readonly List<MergedVertex> _vertices = [];
     private readonly List<Part> _parts = [];
@@ -80,7 +82,8 @@ internal sealed class MergedMeshes
         Vector4 tint = look.Tint.Channels;
         Vector4 paintedTint = tint * look.Paint.WithAlpha(1f).Channels;
         uint flash = ColorPacking.Pack(look.Flash.Channels);
-        var normalOffset = new Vector4(0.5f, 0.5f, 0.5f, look.IsLit ? 1f : 0f);
+        int flags = (look.IsLit ? LitFlag : 0) | (look.IsCover ? CoverFlag : 0);
+        var normalOffset = new Vector4(0.5f, 0.5f, 0.5f, flags / (float)byte.MaxValue);
 
         CollectionsMarshal.SetCount(_vertices, first + mesh.Vertices.Length);
         Span<MergedVertex> added = CollectionsMarshal.AsSpan(_vertices)[first..];

@@ -27,7 +27,15 @@ internal sealed unsafe class SampledSurface : IScreenSurface
         Gl.StartPicture(width, height, background);
     }
 
-    public void CopyToScreen() => CopyTo(0);
+    public void CopyToScreen()
+    {
+        // The window would show whatever the picture left in its alpha channel as see-through.
+        Gl.ColorMask(0, 0, 0, 1);
+        Gl.ClearColor(0f, 0f, 0f, 1f);
+        Gl.Clear(Gl.ColorBit);
+        Gl.ColorMask(1, 1, 1, 1);
+        CopyTo(0);
+    }
 
     public void CopyToTexture(uint texture)
     {

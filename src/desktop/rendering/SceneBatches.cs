@@ -3,8 +3,8 @@ using System.Runtime.InteropServices;
 namespace Saltmeadow.Desktop;
 
 /// <summary>
-/// A draw list on the graphics card: a lasting batch for each chunk, and two that are merged anew each frame, for
-/// what moves and for what is see-through.
+/// A draw list on the graphics card: a lasting batch for each chunk, and three that are merged anew each frame, for
+/// what moves, for what is see-through and for silhouettes.
 /// </summary>
 internal sealed unsafe class SceneBatches : IDisposable
 {
@@ -16,6 +16,7 @@ internal sealed unsafe class SceneBatches : IDisposable
     private readonly Dictionary<MeshChunk, ChunkBatch> _chunks = [];
     private readonly MeshBatch _moving = new();
     private readonly MeshBatch _seeThrough = new();
+    private readonly MeshBatch _silhouettes = new();
     private long _uploads;
 
     public SceneDrawList List { get; } = new();
@@ -29,6 +30,7 @@ internal sealed unsafe class SceneBatches : IDisposable
         _uploads++;
         _moving.FillSolid(CollectionsMarshal.AsSpan(List.Meshes));
         _seeThrough.Fill(CollectionsMarshal.AsSpan(List.SeeThrough));
+        _silhouettes.Fill(CollectionsMarshal.AsSpan(List.Silhouettes));
         foreach (MeshChunk chunk in List.Chunks)
             Upload(chunk);
         var stillShadows = new HashCode();
@@ -71,6 +73,10 @@ internal sealed unsafe class SceneBatches : IDisposable
 
     public void DrawSeeThrough(in Viewpoint view) => _seeThrough.Draw(view);
 
+    public bool HasSilhouettes => List.Silhouettes.Count > 0;
+
+    public void DrawSilhouettes(in Viewpoint view) => _silhouettes.Draw(view);
+
     public void ReleaseChunks()
     {
         foreach (ChunkBatch kept in _chunks.Values)
@@ -83,6 +89,7 @@ internal sealed unsafe class SceneBatches : IDisposable
         ReleaseChunks();
         _moving.Dispose();
         _seeThrough.Dispose();
+        _silhouettes.Dispose();
     }
 
     private void Upload(MeshChunk chunk)

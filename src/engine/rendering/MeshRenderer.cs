@@ -10,6 +10,7 @@ public sealed class MeshRenderer : Renderer
     private int _lastVersion;
     private Bounds _bounds;
     private long _changedAt;
+    private bool _isCover;
 
     [Designer]
     public Mesh? Mesh { get; set; }
@@ -31,12 +32,14 @@ public sealed class MeshRenderer : Renderer
     [Designer]
     public bool IsLit { get; set; } = true;
 
+    protected internal override void OnEnable() => _isCover = Entity.GetInParents<SilhouetteCover>() is not null;
+
     protected internal override void Draw(SceneDrawList list)
     {
         if (Mesh is null)
             return;
 
-        var draw = new MeshDraw(Mesh, Entity.WorldMatrix, new(Tint, Paint, Flash, CastsShadow, IsLit));
+        var draw = new MeshDraw(Mesh, Entity.WorldMatrix, new(Tint, Paint, Flash, CastsShadow, IsLit, _isCover));
         // A mesh refilled in place is the same object with a new version.
         if (draw != _last || Mesh.Version != _lastVersion)
             (_last, _lastVersion, _bounds, _changedAt) = (draw, Mesh.Version, draw.Bounds, Time.Frame);

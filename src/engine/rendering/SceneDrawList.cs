@@ -21,6 +21,12 @@ public sealed class SceneDrawList
     /// <summary>Farthest first. They cast no shadow.</summary>
     public List<MeshDraw> SeeThrough { get; } = [];
 
+    /// <summary>
+    /// Flat copies of meshes that a <see cref="Silhouette"/> shows, to be drawn over the covers that hide them and
+    /// nowhere else.
+    /// </summary>
+    public List<MeshDraw> Silhouettes { get; } = [];
+
     /// <summary>The chunks in view, nearest first.</summary>
     public List<MeshChunk> Chunks { get; } = [];
 
@@ -60,6 +66,7 @@ public sealed class SceneDrawList
     {
         Meshes.Clear();
         SeeThrough.Clear();
+        Silhouettes.Clear();
         Chunks.Clear();
         ShadowChunks.Clear();
     }
@@ -78,6 +85,12 @@ public sealed class SceneDrawList
             ChunkAt(bounds.Center).Offer(draw, bounds);
         else if (_view.Touches(bounds) || (draw.Look.CastsShadow && IsInSun(bounds)))
             Meshes.Add(draw);
+    }
+
+    internal void AddSilhouette(in MeshDraw draw)
+    {
+        if (_view.Touches(draw.Bounds))
+            Silhouettes.Add(draw);
     }
 
     private bool IsInSun(in Bounds bounds) => _sunView is { } sunView && sunView.Touches(bounds);

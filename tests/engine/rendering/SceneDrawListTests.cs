@@ -99,9 +99,34 @@ public sealed class SceneDrawListTests : EngineTest
         Assert.Equal([4f, 0f, -3f], _list.SeeThrough.Select(draw => draw.World.Translation.Z));
     }
 
-    private static MeshRenderer Place(Vector3 position)
+    [Fact]
+    public void A_silhouette_draws_the_shown_meshes_beneath_it_again_in_its_colour_and_a_cover_marks_all_of_its_own()
     {
-        var entity = Entity.Create("Thing");
+        MeshRenderer walker = Place(Vector3.Zero);
+        walker.Entity.Add(new Silhouette { Color = Color.Black });
+        Place(Vector3.Up, walker.Entity);
+        Place(Vector3.Right, walker.Entity).Entity.SetActive(false);
+        Entity house = Entity.Create("House");
+        house.Add<SilhouetteCover>();
+        Place(Vector3.Forward, house);
+        Place(Vector3.Forward * 2f, house);
+
+        _list.Fill(_camera);
+
+        Assert.Equal(
+            [(Vector3.Zero, Color.Black), (Vector3.Up, Color.Black)],
+            _list.Silhouettes.Select(draw => (draw.World.Translation, draw.Look.Flash))
+        );
+        Assert.All(_list.Silhouettes, draw => Assert.Equal((false, false), (draw.Look.CastsShadow, draw.Look.IsLit)));
+        Assert.Equal(
+            [Vector3.Forward, Vector3.Forward * 2f],
+            _list.Meshes.Where(draw => draw.Look.IsCover).Select(draw => draw.World.Translation).OrderBy(at => at.Z)
+        );
+    }
+
+    private static MeshRenderer Place(Vector3 position, Entity? parent = null)
+    {
+        var entity = Entity.Create("Thing", parent);
         entity.Position = position;
         return entity.Add(new MeshRenderer { Mesh = _triangle });
     }

@@ -1,3 +1,4 @@
+using Saltmeadow.Game.Controllers;
 using Saltmeadow.Game.Inv;
 using Saltmeadow.Game.UI;
 
@@ -17,6 +18,36 @@ public sealed class PlayerTests : GameTest
         Assert.True(Player.WorldPosition.X > start.X + 3f);
         Assert.True(MapController.Instance.CanMoveToCell(Player.WorldPosition));
         Assert.Equal(0f, Player.WorldPosition.Y, 0.01f);
+    }
+
+    [Fact]
+    public void Behind_a_building_the_figure_of_the_player_is_drawn_again_for_a_silhouette_that_only_buildings_show()
+    {
+        OpenAllLand();
+        foreach (PlaceBuilding plot in Scenes.Find<LoadingPlaceBuildingsController>()!.Places)
+            plot.ForceCompleteConstruction();
+        Entity sites = Scenes.FindEntity("Sites")!;
+        Entity cottage = sites.Find("Village/Cottage/Building")!;
+        Player.SetPosition(cottage.Position + new Vector3(0f, 0f, 2.6f));
+        Entity allies = Player.Entity.Find("Group")!;
+        allies.Find("Range")!.SetActive(true);
+        Game.Wait(1.5f);
+
+        SceneDrawList list = new();
+        list.Fill(Camera.Main!);
+        HashSet<Mesh> covers =
+        [
+            .. list
+                .Meshes.Concat(list.Chunks.SelectMany(chunk => chunk.Meshes.ToArray()))
+                .Where(draw => draw.Look.IsCover)
+                .Select(draw => draw.Mesh),
+        ];
+
+        HashSet<Mesh> figure = MeshesOf(Player.Entity);
+        figure.ExceptWith(MeshesOf(allies));
+        Assert.Equal(figure, [.. list.Silhouettes.Select(draw => draw.Mesh)]);
+        Assert.Superset(MeshesOf(cottage), covers);
+        Assert.Subset(MeshesOf(sites), covers);
     }
 
     [Fact]
@@ -96,4 +127,11 @@ public sealed class PlayerTests : GameTest
     {
         public override void GiveReward() => LevelUpManager.GiveExp(50);
     }
+
+    private static HashSet<Mesh> MeshesOf(Entity entity) =>
+        [
+            .. from renderer in entity.GetAllInChildren<MeshRenderer>()
+            where renderer.IsRunning && renderer.Mesh is not null
+            select renderer.Mesh,
+        ];
 }

@@ -1,6 +1,11 @@
 in vec4 inShade;
 in vec4 fromSun;
 in vec4 shadowPlace;
+flat in float cover;
+
+// x: what a cover leaves in the alpha channel, which a silhouette is blended by; y: 1 in a picture that marks its
+// covers, where alpha says nothing else, and 0 in one whose alpha is its opacity.
+uniform vec4 coverMark;
 
 out vec4 result;
 
@@ -21,5 +26,5 @@ void main()
     vec3 color = inShade.rgb + fromSun.rgb * sunShare(shadowPlace.xyz);
     color = mix(color, shallows.rgb, clamp(fromSun.w / ClearDepth, 0.0, 1.0));
     color = mix(color, hazeColor.rgb, clamp(shadowPlace.w, 0.0, 1.0));
-    result = vec4(color, 1.0) * inShade.a;
+    result = vec4(color * inShade.a, mix(inShade.a, cover * coverMark.x, coverMark.y));
 }
