@@ -113,12 +113,42 @@ public sealed class LayoutTests : UiTest
     }
 
     [Fact]
+    public void A_world_canvas_fades_as_it_nears_a_cover_and_is_gone_beneath_it()
+    {
+        Camera camera = Entity.Create("Camera").Add<Camera>();
+        Entity bar = Show("Bar: { UiRect: { anchor: Top, size: [400, 100] }, Image: , Cover: }").Find("Bar")!;
+        Entity sign = Show("A: { UiRect: { size: 40 }, Image: }", "{ world: true }");
+        float height = SignAt(300f).Height;
+
+        Assert.Equal(1f, ShownAt(300f));
+        Assert.Equal(0f, ShownAt(680f));
+        Assert.Equal(0f, ShownAt(620f - height / 2f));
+        // Half way into the reach of the cover, which is 24 units of the screen.
+        Assert.Equal(0.5f, ShownAt(620f - 12f - height / 2f), 0.02f);
+
+        bar.SetActive(false);
+        Assert.Equal(1f, ShownAt(680f));
+
+        Rect SignAt(float y)
+        {
+            sign.Position = camera.ScreenToWorld(new(640f, y, 20f));
+            return Ui.DrawnRectOf(sign);
+        }
+
+        float ShownAt(float y)
+        {
+            SignAt(y);
+            return Drawn()[0].Color.A;
+        }
+    }
+
+    [Fact]
     public void A_steady_frame_allocates_nothing()
     {
         Entity.Create("Camera").Add<Camera>();
         const string Label =
             "L: { UiRect: { fit: Both }, Row: , children: { I: { UiRect: , Image: }, T: { Text: { value: 12 of 30 } } } }";
-        Show("Stick: { Joystick: }\n" + Label);
+        Show("Stick: { Joystick: }\n" + Label.Replace("Row: ,", "Row: , Cover: ,"));
         Entity sign = Show(Label, "{ world: true }");
         for (int i = 0; i < 100; i++)
             sign.Copy().Position = new(i - 50, 0, 25);
