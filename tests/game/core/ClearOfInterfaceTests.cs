@@ -67,6 +67,26 @@ public sealed class ClearOfInterfaceTests : GameTest
         }
     }
 
+    [Fact]
+    public void The_words_of_a_tutorial_arrow_stand_clear_of_it_as_it_bobs()
+    {
+        // Searches skip the arrows that wait for their lesson, so they are taken from their common parent.
+        Entity arrows = Scenes.Find<TutorialWaypointArrow>()!.Entity.Parent!;
+        Assert.True(arrows.Children.Length > 5);
+        foreach (TutorialWaypointArrow arrow in arrows.GetAllInChildren<TutorialWaypointArrow>(includeInactive: true))
+        {
+            arrow.Show();
+            for (int frame = 0; frame < 60; frame++)
+            {
+                Game.Step();
+                Rect words = Ui.DrawnRectOf(arrow.Entity.Find("Words")!);
+                Rect icon = Ui.DrawnRectOf(arrow.Entity.Find("Icon")!);
+                Assert.False(Overlap(words, icon), $"{arrow.Entity.Name}: {words} meets {icon}");
+            }
+            arrow.Hide(isRemoveFromController: true);
+        }
+    }
+
     /// <summary>Brings up the buttons of the first levels and a counter for every good of the island.</summary>
     private void FillTheHud()
     {
