@@ -87,6 +87,35 @@ public sealed class ClearOfInterfaceTests : GameTest
         }
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(960, 540)]
+    [InlineData(2560, 1440)]
+    [InlineData(720, 1280)]
+    public void The_quests_window_keeps_its_frame_off_the_counters_and_the_level(int width, int height)
+    {
+        App.ScreenSize = new(width, height);
+        FillTheHud();
+        List<Rect> hud =
+        [
+            .. Hud.GetAllInChildren<CounterResourceUI>().Select(counter => Ui.ScreenRectOf(counter.Entity)),
+            Ui.ScreenRectOf(Hud.Find("Level")!),
+            Ui.ScreenRectOf(Hud.Find("Progress")!),
+        ];
+
+        QuestUI.Instance.Show();
+        Game.Wait(1f);
+        Entity frame = QuestUI.Instance.Entity.Find("Frame")!;
+        foreach (string part in new[] { "Close", "Body", "Header/Ribbon" })
+        {
+            Rect drawn = Ui.DrawnRectOf(frame.Find(part)!);
+            Assert.False(
+                hud.Exists(element => Overlap(drawn, element)),
+                $"The window's {part} {drawn} meets the HUD: {string.Join(", ", hud.Where(element => Overlap(drawn, element)))}"
+            );
+        }
+    }
+
     /// <summary>Brings up the buttons of the first levels and a counter for every good of the island.</summary>
     private void FillTheHud()
     {
