@@ -1,8 +1,9 @@
 namespace Saltmeadow.Engine;
 
 /// <summary>
-/// An element of a screen canvas that nothing in the world may be read under: while it shows, a world canvas fades out
-/// as it comes near its rectangle. Whatever else is placed on the screen can keep clear of the same rectangles.
+/// An element of a screen canvas that nothing in the world may be read under: while it shows, a world canvas that would
+/// come under its rectangle slides out of the way, and fades if it has far to go. Whatever else is placed on the screen
+/// can keep clear of the same rectangles.
 /// </summary>
 public sealed class Cover : Component
 {

@@ -6,8 +6,20 @@ public static class Ui
     private const float DesignLongSide = 1280f;
     private const float DesignShortSide = 720f;
 
-    /// <summary>How far from a cover, in units of a screen canvas, a world canvas begins to fade.</summary>
+    /// <summary>In units of a screen canvas: the reach of <see cref="Clearance"/>.</summary>
     private const float CoverReach = 24f;
+
+    /// <summary>What a world canvas keeps between itself and a cover, in units of a screen canvas.</summary>
+    private const float CoverGap = 4f;
+
+    /// <summary>How far, in units of a screen canvas, a world canvas slides out of a cover's way at full strength.</summary>
+    private const float SlideHeld = 24f;
+
+    /// <summary>How far beyond that it fades away as it slides.</summary>
+    private const float SlideFading = 24f;
+
+    /// <summary>A canvas pushed off one cover may land on its neighbour in a row or a column of them.</summary>
+    private const int SlidingPasses = 4;
 
     private static readonly List<Layer> _layers = [];
     private static readonly List<Rect> _covers = [];
@@ -33,7 +45,10 @@ public static class Ui
     public static bool IsPointerOverInterface =>
         HitTest(Input.Pointer) is { } hit && hit.GetInParents<Joystick>() is null;
 
-    /// <summary>Replaces the list's items with this frame's. What a world canvas draws fades as it nears a cover.</summary>
+    /// <summary>
+    /// Replaces the list's items with this frame's. What a world canvas draws keeps out from under the covers: it slides
+    /// out of their way a little, and fades as it has to slide further.
+    /// </summary>
     public static void Draw(UiDrawList list)
     {
         list.Items.Clear();
@@ -162,18 +177,61 @@ public static class Ui
             Clip = Rect.Between(Vector2.Zero, App.ScreenSize),
         };
 
-    /// <summary>Fades everything that one world canvas drew, from <paramref name="first"/> on, as one.</summary>
+    /// <summary>Moves and fades everything that one world canvas drew, from <paramref name="first"/> on, as one.</summary>
     private static void GiveWay(List<UiDraw> items, int first, IReadOnlyList<Rect> covers)
     {
         if (first >= items.Count || covers.Count == 0)
             return;
 
-        float clearance = Clearance(BoundsOf(items, first), covers);
-        if (clearance >= 1f)
+        Rect bounds = BoundsOf(items, first);
+        Vector2 gap = new(CoverGap * Scale);
+        Vector2 slide = Vector2.Zero;
+        bool isClear = false;
+        for (int pass = 0; pass < SlidingPasses && !isClear; pass++)
+        {
+            isClear = true;
+            for (int i = 0; i < covers.Count; i++)
+            {
+                Rect cover = covers[i];
+                Vector2 low = bounds.Min + slide - gap;
+                Vector2 high = bounds.Max + slide + gap;
+                if (cover.Width <= 0f || cover.Height <= 0f || !Overlaps(low, high, cover))
+                    continue;
+
+                slide += WayOut(low, high, cover);
+                isClear = false;
+            }
+        }
+
+        float strength = isClear ? 1f - MathX.Clamp01((slide.Length() / Scale - SlideHeld) / SlideFading) : 0f;
+        if (slide == Vector2.Zero)
             return;
 
+        var move = Matrix3x2.CreateTranslation(slide);
         for (int i = first; i < items.Count; i++)
-            items[i] = items[i] with { Color = items[i].Color.WithAlpha(items[i].Color.A * clearance) };
+        {
+            UiDraw draw = items[i];
+            items[i] = draw with
+            {
+                Transform = draw.Transform * move,
+                Color = draw.Color.WithAlpha(draw.Color.A * strength),
+            };
+        }
+    }
+
+    private static bool Overlaps(Vector2 low, Vector2 high, Rect cover) =>
+        low.X < cover.XMax && cover.X < high.X && low.Y < cover.YMax && cover.Y < high.Y;
+
+    /// <summary>The shortest move that takes the span from low to high off the cover, across or along.</summary>
+    private static Vector2 WayOut(Vector2 low, Vector2 high, Rect cover)
+    {
+        float left = cover.X - high.X;
+        float right = cover.XMax - low.X;
+        float down = cover.Y - high.Y;
+        float up = cover.YMax - low.Y;
+        float across = -left < right ? left : right;
+        float along = -down < up ? down : up;
+        return MathF.Abs(across) < MathF.Abs(along) ? new(across, 0f) : new(0f, along);
     }
 
     /// <summary>Round the items from <paramref name="first"/> on; none when there are none.</summary>

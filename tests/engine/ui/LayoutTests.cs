@@ -113,21 +113,22 @@ public sealed class LayoutTests : UiTest
     }
 
     [Fact]
-    public void A_world_canvas_fades_as_it_nears_a_cover_and_is_gone_beneath_it()
+    public void A_world_canvas_slides_out_from_under_a_cover_and_fades_as_it_has_to_slide_further()
     {
         Camera camera = Entity.Create("Camera").Add<Camera>();
         Entity bar = Show("Bar: { UiRect: { anchor: Top, size: [400, 100] }, Image: , Cover: }").Find("Bar")!;
         Entity sign = Show("A: { UiRect: { size: 40 }, Image: }", "{ world: true }");
-        float height = SignAt(300f).Height;
-
-        Assert.Equal(1f, ShownAt(300f));
-        Assert.Equal(0f, ShownAt(680f));
-        Assert.Equal(0f, ShownAt(620f - height / 2f));
-        // Half way into the reach of the cover, which is 24 units of the screen.
-        Assert.Equal(0.5f, ShownAt(620f - 12f - height / 2f), 0.02f);
+        // It keeps 4 units below the bar, whose bottom is at 620; it slides 24 units before it fades, and 24 more.
+        float half = SignAt(300f).Height / 2f;
+        float clear = 620f - 4f - half;
+        AssertDrawn(300f, 300f, 1f);
+        AssertDrawn(620f - half, clear, 1f);
+        AssertDrawn(clear + 24f, clear, 1f);
+        AssertDrawn(clear + 36f, clear, 0.5f);
+        AssertDrawn(680f, null, 0f);
 
         bar.SetActive(false);
-        Assert.Equal(1f, ShownAt(680f));
+        AssertDrawn(680f, 680f, 1f);
 
         Rect SignAt(float y)
         {
@@ -135,10 +136,13 @@ public sealed class LayoutTests : UiTest
             return Ui.DrawnRectOf(sign);
         }
 
-        float ShownAt(float y)
+        void AssertDrawn(float y, float? centre, float shown)
         {
             SignAt(y);
-            return Drawn()[0].Color.A;
+            UiDraw drawn = Drawn()[0];
+            if (centre is { } expected)
+                Assert.Equal(expected, Vector2.Transform(drawn.Area.Center, drawn.Transform).Y, 0.05f);
+            Assert.Equal(shown, drawn.Color.A, 0.01f);
         }
     }
 
