@@ -6,7 +6,24 @@ public static class Ui
     private const float DesignLongSide = 1280f;
     private const float DesignShortSide = 720f;
 
+    /// <summary>In units of a screen canvas: the reach of <see cref="Clearance"/>.</summary>
+    private const float CoverReach = 24f;
+
+    /// <summary>What a world canvas keeps between itself and a cover, in units of a screen canvas.</summary>
+    private const float CoverGap = 4f;
+
+    /// <summary>How far, in units of a screen canvas, a world canvas slides out of a cover's way at full strength.</summary>
+    private const float SlideHeld = 24f;
+
+    /// <summary>How far beyond that it fades away as it slides.</summary>
+    private const float SlideFading = 24f;
+
+    /// <summary>A canvas pushed off one cover may land on its neighbour in a row or a column of them.</summary>
+    private const int SlidingPasses = 4;
+
     private static readonly List<Layer> _layers = [];
+    private static readonly List<Rect> _covers = [];
+    private static readonly UiDrawList _measured = new();
 
     public static bool IsTall => App.ScreenSize.Y > App.ScreenSize.X;
 
@@ -28,13 +45,65 @@ public static class Ui
     public static bool IsPointerOverInterface =>
         HitTest(Input.Pointer) is { } hit && hit.GetInParents<Joystick>() is null;
 
-    /// <summary>Replaces the list's items with this frame's.</summary>
+    /// <summary>
+    /// Replaces the list's items with this frame's. What a world canvas draws keeps out from under the covers: it slides
+    /// out of their way a little, and fades as it has to slide further.
+    /// </summary>
     public static void Draw(UiDrawList list)
     {
         list.Items.Clear();
+        list.WorldCount = 0;
+        IReadOnlyList<Rect> covers = Covers();
         SortLayers(includeWorld: true);
         foreach (Layer layer in _layers)
+        {
+            int first = list.Items.Count;
             Draw(list, layer.Canvas.Entity, FrameOf(layer.Canvas));
+            if (!layer.IsWorld)
+                continue;
+
+            GiveWay(list.Items, first, covers);
+            list.WorldCount = list.Items.Count;
+        }
+    }
+
+    /// <summary>The screen rectangles of the covers that show, gathered afresh.</summary>
+    public static IReadOnlyList<Rect> Covers()
+    {
+        _covers.Clear();
+        IReadOnlyList<Cover> running = Cover.Running;
+        for (int i = 0; i < running.Count; i++)
+        {
+            Entity element = running[i].Entity;
+            if (element.GetInParents<Canvas>() is not { IsShown: true } canvas || canvas.Root.World)
+                continue;
+
+            UiFrame frame = UiFrame.Of(element);
+            if (frame.Tint.A > 0f && frame.Transform.GetDeterminant() != 0f)
+                _covers.Add(frame.ScreenRect.Intersect(frame.Clip));
+        }
+        return _covers;
+    }
+
+    /// <summary>
+    /// 1 for a screen rectangle well clear of the covers, falling to 0 for one that touches or lies under one of them.
+    /// </summary>
+    public static float Clearance(Rect area, IReadOnlyList<Rect> covers)
+    {
+        float reach = CoverReach * Scale;
+        float nearest = reach;
+        for (int i = 0; i < covers.Count; i++)
+        {
+            Rect cover = covers[i];
+            if (cover.Width <= 0f || cover.Height <= 0f)
+                continue;
+
+            // The larger of the gaps across and along; below zero they overlap.
+            float across = MathF.Max(cover.X - area.XMax, area.X - cover.XMax);
+            float along = MathF.Max(cover.Y - area.YMax, area.Y - cover.YMax);
+            nearest = MathF.Min(nearest, MathF.Max(across, along));
+        }
+        return MathX.Clamp01(nearest / reach);
     }
 
     /// <summary>The element that a press at a screen point would land on.</summary>
@@ -77,6 +146,14 @@ public static class Ui
     /// <summary>The upright rectangle round an element, in screen pixels.</summary>
     public static Rect ScreenRectOf(Entity element) => UiFrame.Of(element).ScreenRect;
 
+    /// <summary>The upright rectangle round all that an element and its children draw, however faded, in screen pixels.</summary>
+    public static Rect DrawnRectOf(Entity element)
+    {
+        _measured.Items.Clear();
+        Draw(_measured, element, UiFrame.Of(element) with { Tint = Color.White });
+        return BoundsOf(_measured.Items, 0);
+    }
+
     /// <summary>Turns a screen point into an element's own units, about its pivot.</summary>
     public static Vector2 ScreenToLocal(Entity element, Vector2 point) => UiFrame.Of(element).ToLocal(point);
 
@@ -115,6 +192,81 @@ public static class Ui
         {
             Clip = Rect.Between(Vector2.Zero, App.ScreenSize),
         };
+
+    /// <summary>Moves and fades everything that one world canvas drew, from <paramref name="first"/> on, as one.</summary>
+    private static void GiveWay(List<UiDraw> items, int first, IReadOnlyList<Rect> covers)
+    {
+        if (first >= items.Count || covers.Count == 0)
+            return;
+
+        Rect bounds = BoundsOf(items, first);
+        Vector2 gap = new(CoverGap * Scale);
+        Vector2 slide = Vector2.Zero;
+        bool isClear = false;
+        for (int pass = 0; pass < SlidingPasses && !isClear; pass++)
+        {
+            isClear = true;
+            for (int i = 0; i < covers.Count; i++)
+            {
+                Rect cover = covers[i];
+                Vector2 low = bounds.Min + slide - gap;
+                Vector2 high = bounds.Max + slide + gap;
+                if (cover.Width <= 0f || cover.Height <= 0f || !Overlaps(low, high, cover))
+                    continue;
+
+                slide += WayOut(low, high, cover);
+                isClear = false;
+            }
+        }
+
+        float strength = isClear ? 1f - MathX.Clamp01((slide.Length() / Scale - SlideHeld) / SlideFading) : 0f;
+        if (slide == Vector2.Zero)
+            return;
+
+        var move = Matrix3x2.CreateTranslation(slide);
+        for (int i = first; i < items.Count; i++)
+        {
+            UiDraw draw = items[i];
+            items[i] = draw with
+            {
+                Transform = draw.Transform * move,
+                Color = draw.Color.WithAlpha(draw.Color.A * strength),
+            };
+        }
+    }
+
+    private static bool Overlaps(Vector2 low, Vector2 high, Rect cover) =>
+        low.X < cover.XMax && cover.X < high.X && low.Y < cover.YMax && cover.Y < high.Y;
+
+    /// <summary>The shortest move that takes the span from low to high off the cover, across or along.</summary>
+    private static Vector2 WayOut(Vector2 low, Vector2 high, Rect cover)
+    {
+        float left = cover.X - high.X;
+        float right = cover.XMax - low.X;
+        float down = cover.Y - high.Y;
+        float up = cover.YMax - low.Y;
+        float across = -left < right ? left : right;
+        float along = -down < up ? down : up;
+        return MathF.Abs(across) < MathF.Abs(along) ? new(across, 0f) : new(0f, along);
+    }
+
+    /// <summary>Round the items from <paramref name="first"/> on; none when there are none.</summary>
+    private static Rect BoundsOf(List<UiDraw> items, int first)
+    {
+        if (first >= items.Count)
+            return default;
+
+        Rect bounds = BoundsOf(items[first]);
+        for (int i = first + 1; i < items.Count; i++)
+        {
+            Rect next = BoundsOf(items[i]);
+            bounds = Rect.Between(Vector2.Min(bounds.Min, next.Min), Vector2.Max(bounds.Max, next.Max));
+        }
+        return bounds;
+    }
+
+    private static Rect BoundsOf(in UiDraw draw) =>
+        new UiFrame(draw.Area, draw.Transform, draw.Clip, draw.Color).ScreenRect;
 
     private static bool BelongsToParent(Entity child) =>
         child.IsActiveSelf && child.Get<Canvas>() is null or { Enabled: true, StandsAlone: false };

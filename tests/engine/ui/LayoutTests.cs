@@ -113,12 +113,46 @@ public sealed class LayoutTests : UiTest
     }
 
     [Fact]
+    public void A_world_canvas_slides_out_from_under_a_cover_and_fades_as_it_has_to_slide_further()
+    {
+        Camera camera = Entity.Create("Camera").Add<Camera>();
+        Entity bar = Show("Bar: { UiRect: { anchor: Top, size: [400, 100] }, Image: , Cover: }").Find("Bar")!;
+        Entity sign = Show("A: { UiRect: { size: 40 }, Image: }", "{ world: true }");
+        // It keeps 4 units below the bar, whose bottom is at 620; it slides 24 units before it fades, and 24 more.
+        float half = SignAt(300f).Height / 2f;
+        float clear = 620f - 4f - half;
+        AssertDrawn(300f, 300f, 1f);
+        AssertDrawn(620f - half, clear, 1f);
+        AssertDrawn(clear + 24f, clear, 1f);
+        AssertDrawn(clear + 36f, clear, 0.5f);
+        AssertDrawn(680f, null, 0f);
+
+        bar.SetActive(false);
+        AssertDrawn(680f, 680f, 1f);
+
+        Rect SignAt(float y)
+        {
+            sign.Position = camera.ScreenToWorld(new(640f, y, 20f));
+            return Ui.DrawnRectOf(sign);
+        }
+
+        void AssertDrawn(float y, float? centre, float shown)
+        {
+            SignAt(y);
+            UiDraw drawn = Drawn()[0];
+            if (centre is { } expected)
+                Assert.Equal(expected, Vector2.Transform(drawn.Area.Center, drawn.Transform).Y, 0.05f);
+            Assert.Equal(shown, drawn.Color.A, 0.01f);
+        }
+    }
+
+    [Fact]
     public void A_steady_frame_allocates_nothing()
     {
         Entity.Create("Camera").Add<Camera>();
         const string Label =
             "L: { UiRect: { fit: Both }, Row: , children: { I: { UiRect: , Image: }, T: { Text: { value: 12 of 30 } } } }";
-        Show("Stick: { Joystick: }\n" + Label);
+        Show("Stick: { Joystick: }\n" + Label.Replace("Row: ,", "Row: , Cover: ,"));
         Entity sign = Show(Label, "{ world: true }");
         for (int i = 0; i < 100; i++)
             sign.Copy().Position = new(i - 50, 0, 25);

@@ -57,6 +57,7 @@ public sealed class GuidanceTests : GameTest
     [InlineData(0f, -60f, 0f, -1f)] // Behind the camera.
     public void A_marker_points_from_the_edge_to_a_target_out_of_sight(float x, float z, float right, float up)
     {
+        LeaveTheSteeringHint();
         Vector3 player = GameController.Instance.Player.Entity.Position;
         var target = Entity.Create("Target");
         target.Position = player + new Vector3(x, 0f, z);
@@ -80,7 +81,13 @@ public sealed class GuidanceTests : GameTest
     public void Markers_all_round_the_edge_keep_off_the_buttons_and_counters()
     {
         Entity hud = GameController.Instance.Player.Entity.Scene!.Roots.Single(root => root.Name == "Hud");
-        Rect[] kept = [.. new[] { "ShopButton", "SettingsButton", "Level", "Resources" }.Select(Screen)];
+        Rect[] kept =
+        [
+            .. new[] { "ShopButton", "SettingsButton", "Level", "Progress", "SteeringHint/Hint" }.Select(Screen),
+            .. hud.Find("Resources")!
+                .GetAllInChildren<CounterResourceUI>()
+                .Select(counter => Ui.ScreenRectOf(counter.Entity)),
+        ];
         Rect Screen(string name) => hud.Find(name)!.Require<UiRect>().ScreenRect;
 
         Vector3 player = GameController.Instance.Player.Entity.Position;
@@ -147,6 +154,13 @@ public sealed class GuidanceTests : GameTest
         Game.RestartToMap();
         Assert.Equal(Vector3.One, Sight("Woodpile")!.LocalScale);
         Assert.Null(Sight("Driftwood 1"));
+    }
+
+    /// <summary>The hint on how to steer goes at level 2; while it shows, the markers along the bottom stand above it.</summary>
+    private void LeaveTheSteeringHint()
+    {
+        LevelUpManager.GiveExp(LevelUpManager.NextLevel!.CostCount);
+        CloseModalWindows();
     }
 
     /// <summary>Leaves only the guide pointing, as for a player who has been through the tutorial.</summary>

@@ -54,4 +54,7 @@ public readonly record struct UiDraw
 public sealed class UiDrawList
 {
     public List<UiDraw> Items { get; } = [];
+
+    /// <summary>How many of the first items the canvases in the world drew; the screen's follow.</summary>
+    public int WorldCount { get; internal set; }
 }

@@ -1,0 +1,188 @@
+using Saltmeadow.Game;
+using Saltmeadow.Game.Inv;
+
+namespace Saltmeadow.Tests;
+
+/// <summary>What the player has to read never lies under the interface, on any of the screens the game is made for.</summary>
+public sealed class ClearOfInterfaceTests : GameTest
+{
+    private const string Pointer = "glyph/pointer";
+
+    private static Entity Hud => GameController.Instance.Player.Entity.Scene!.Roots.Single(root => root.Name == "Hud");
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(960, 540)]
+    [InlineData(2560, 1440)]
+    [InlineData(720, 1280)]
+    public void No_sign_bubble_or_arrow_in_the_world_is_drawn_under_the_interface(int width, int height)
+    {
+        App.ScreenSize = new(width, height);
+        OpenAllLand();
+        FillTheHud();
+        List<Rect> hud = HudRects();
+
+        int seen = 0;
+        UiDrawList list = new();
+        foreach (Vector3 place in Sweep(new(44f, 0f, 40f), 28f, 4f))
+        {
+            LookAt(place);
+            Ui.Draw(list);
+            for (int i = 0; i < list.WorldCount; i++)
+            {
+                UiDraw draw = list.Items[i];
+                if (draw.Color.A <= 0f)
+                    continue;
+
+                seen++;
+                Rect drawn = ScreenRectOf(draw);
+                Assert.False(
+                    hud.Exists(element => Overlap(drawn, element)),
+                    $"{Describe(draw)} under the HUD at {place}"
+                );
+            }
+        }
+        Assert.True(seen > 1000, "The sweep saw hardly anything of the world.");
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(960, 540)]
+    [InlineData(2560, 1440)]
+    [InlineData(720, 1280)]
+    public void The_guide_shows_one_arrow_wherever_its_plot_lies_on_or_off_the_screen(int width, int height)
+    {
+        App.ScreenSize = new(width, height);
+        PassEveryLesson();
+        OpenAllLand();
+        FillTheHud();
+        Vector3 plot = Assert.Single(Scenes.FindAll<PointingArrow>()).Entity.Position;
+
+        UiDrawList list = new();
+        foreach (Vector3 place in Sweep(plot, 24f, 2f))
+        {
+            LookAt(place);
+            Ui.Draw(list);
+            Assert.Equal(1, list.Items.Count(draw => draw.Sprite?.Name == Pointer && draw.Color.A > 0f));
+        }
+    }
+
+    [Fact]
+    public void The_words_of_a_tutorial_arrow_stand_clear_of_it_as_it_bobs()
+    {
+        // Searches skip the arrows that wait for their lesson, so they are taken from their common parent.
+        Entity arrows = Scenes.Find<TutorialWaypointArrow>()!.Entity.Parent!;
+        Assert.True(arrows.Children.Length > 5);
+        foreach (TutorialWaypointArrow arrow in arrows.GetAllInChildren<TutorialWaypointArrow>(includeInactive: true))
+        {
+            arrow.Show();
+            for (int frame = 0; frame < 60; frame++)
+            {
+                Game.Step();
+                Rect words = Ui.DrawnRectOf(arrow.Entity.Find("Words")!);
+                Rect icon = Ui.DrawnRectOf(arrow.Entity.Find("Icon")!);
+                Assert.False(Overlap(words, icon), $"{arrow.Entity.Name}: {words} meets {icon}");
+            }
+            arrow.Hide(isRemoveFromController: true);
+        }
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(960, 540)]
+    [InlineData(2560, 1440)]
+    [InlineData(720, 1280)]
+    public void The_quests_window_keeps_its_frame_off_the_counters_and_the_level(int width, int height)
+    {
+        App.ScreenSize = new(width, height);
+        FillTheHud();
+        List<Rect> hud =
+        [
+            .. Hud.GetAllInChildren<CounterResourceUI>().Select(counter => Ui.ScreenRectOf(counter.Entity)),
+            Ui.ScreenRectOf(Hud.Find("Level")!),
+            Ui.ScreenRectOf(Hud.Find("Progress")!),
+        ];
+
+        QuestUI.Instance.Show();
+        Game.Wait(1f);
+        Entity frame = QuestUI.Instance.Entity.Find("Frame")!;
+        foreach (string part in new[] { "Close", "Body", "Header/Ribbon" })
+        {
+            Rect drawn = Ui.DrawnRectOf(frame.Find(part)!);
+            Assert.False(
+                hud.Exists(element => Overlap(drawn, element)),
+                $"The window's {part} {drawn} meets the HUD: {string.Join(", ", hud.Where(element => Overlap(drawn, element)))}"
+            );
+        }
+    }
+
+    /// <summary>Brings up the buttons of the first levels and a counter for every good of the island.</summary>
+    private void FillTheHud()
+    {
+        while (LevelUpManager.CurrentLevel < 5)
+            LevelUpManager.GiveExp(LevelUpManager.NextLevel!.CostCount);
+        CloseModalWindows();
+        foreach (ItemAsset item in AssetsManager.MapAssetDB.GetMapAsset("Home")!.MapItemAssetDB!.Local)
+            InventoryManager.AddToItem(item.id, 5);
+        Game.Wait(1f);
+    }
+
+    /// <summary>The buttons, counters and bars that show, by their own rectangles.</summary>
+    private static List<Rect> HudRects()
+    {
+        List<Entity> shown =
+        [
+            .. Hud.GetAllInChildren<Button>().Select(button => button.Entity),
+            .. Hud.GetAllInChildren<CounterResourceUI>().Select(counter => counter.Entity),
+            Hud.Find("Level")!,
+            Hud.Find("Progress")!,
+        ];
+        List<Rect> rects = [.. shown.Where(element => element.IsActive).Select(Ui.ScreenRectOf)];
+        Assert.True(rects.Count > 10, "The HUD is nearly empty.");
+        return rects;
+    }
+
+    /// <summary>Points the camera from its usual height at each place of a square around the centre, in rows.</summary>
+    private static IEnumerable<Vector3> Sweep(Vector3 centre, float reach, float step)
+    {
+        for (float z = -reach; z <= reach; z += step)
+        {
+            for (float x = -reach; x <= reach; x += step)
+                yield return centre + new Vector3(x, 0f, z);
+        }
+    }
+
+    private void LookAt(Vector3 place)
+    {
+        Entity camera = Camera.Main!.Entity;
+        camera.Require<CameraFollow>().Enabled = false;
+        camera.Position = place.Flat + GameController.Instance.Player.Entity.Position.Y * Vector3.UnitY + Offset;
+        Game.Step();
+    }
+
+    private static Vector3 Offset => new(0f, 20.6f, -16.2f);
+
+    private void PassEveryLesson()
+    {
+        foreach (TutorialSequence lesson in Scenes.FindAll<TutorialSequence>())
+            AssetsManager.GameState.TutorialState.CompletedTutorialSequenceNames.Add(lesson.Name);
+        Game.RestartToMap();
+    }
+
+    private static string Describe(in UiDraw draw) =>
+        draw.Letter != 0 ? $"The letter {draw.Letter}" : $"A picture of {draw.Sprite?.Name ?? "colour"}";
+
+    private static Rect ScreenRectOf(in UiDraw draw)
+    {
+        Vector2 a = Vector2.Transform(draw.Area.Min, draw.Transform);
+        Vector2 b = Vector2.Transform(draw.Area.Max, draw.Transform);
+        Vector2 c = Vector2.Transform(new(draw.Area.X, draw.Area.YMax), draw.Transform);
+        Vector2 d = Vector2.Transform(new(draw.Area.XMax, draw.Area.Y), draw.Transform);
+        return Rect.Between(
+            Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)),
+            Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d))
+        );
+    }
+
+    private static bool Overlap(Rect a, Rect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
+}
