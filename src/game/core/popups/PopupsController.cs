@@ -13,6 +13,9 @@ public sealed class PopupsController : Singleton<PopupsController>
 
     public static bool CanShow => !ModalWindowsHolder.Active;
 
+    /// <summary>Whether a building's popup is open, which an offer or a break would push aside.</summary>
+    public static bool IsAnyOpen { get; private set; }
+
     public void Show(bool show, IPopup popup)
     {
         _activeWindows.Remove(popup);
@@ -21,6 +24,7 @@ public sealed class PopupsController : Singleton<PopupsController>
         else
             _map[popup].Entity.SetActive(false);
 
+        IsAnyOpen = _activeWindows.Count > 0;
         if (_activeWindows.First is not { } front)
             return;
 
@@ -38,6 +42,9 @@ public sealed class PopupsController : Singleton<PopupsController>
         foreach (IPopup popup in _activeWindows.ToArray())
             popup.HidePopup();
     }
+
+    // The popups go with their map without hiding themselves.
+    protected override void OnDestroy() => IsAnyOpen = false;
 
     protected override void OnFirstFrame()
     {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Saltmeadow.Game.Buildings.Popups;
 using Saltmeadow.Game.Common.Ads;
 using Saltmeadow.Game.Common.ModalWindow;
 using Saltmeadow.Game.Common.Offers;
@@ -86,10 +87,13 @@ public sealed class ShopOfferUI : ModalWindow<ShopOfferUI>
             timer.Value = NumberFormatUtils.GetFormatTime(_shownSeconds = seconds);
     }
 
-    /// <summary>Shows the next offer once there is a map to show it on. Until then the offers wait, and the manager asks again every second.</summary>
+    /// <summary>
+    /// Shows the next offer once there is a map to show it on and no building's popup that it would push aside. Until
+    /// then the offers wait, and the manager asks again every second.
+    /// </summary>
     public static void TryShowWaiting()
     {
-        if (_datas.Count == 0)
+        if (_datas.Count == 0 || PopupsController.IsAnyOpen)
             return;
         if (IsAwake ? !Instance.IsRunning : !GameController.IsAwake || !GameController.Instance.IsRunning)
             return;
