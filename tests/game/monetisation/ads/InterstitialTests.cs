@@ -1,4 +1,5 @@
 using Saltmeadow.Game;
+using Saltmeadow.Game.Buildings.UI;
 using Saltmeadow.Game.Common.Ads;
 using Saltmeadow.Game.Common.Ads.Fake;
 using Saltmeadow.Game.Common.ModalWindow;
@@ -176,7 +177,7 @@ public sealed class InterstitialTests : GameTest
     [Fact]
     public void Where_the_gift_point_is_no_ground_to_stand_on_the_chest_stands_on_the_players_other_side()
     {
-        // The player faces the camera for the break, so the point on their left is on the screen's left.
+        // The player turns to the camera for the break, so the gift point on their right stands on the screen's left.
         Player player = GameController.Instance.Player;
         Vector3 local = player.DummyInterstitialChest.LocalPosition;
         Vector3 gift = new(-local.X, 0f, -local.Z);
@@ -193,6 +194,38 @@ public sealed class InterstitialTests : GameTest
         Vector3 chest = Scenes.Find<InterstitialRewardChest>()!.Entity.Position;
         Assert.True(NavMesh.IsWalkable(chest));
         Assert.True(chest.X > player.WorldPosition.X);
+    }
+
+    [Fact]
+    public void Behind_the_market_the_chest_stands_where_the_camera_sees_it()
+    {
+        OpenAllLand();
+        MarketTests.Finish(Game, "TownHall", "Market");
+        List<Bounds> stalls = [];
+        foreach (MeshRenderer part in Scenes.Find<Market>()!.Entity.GetAllInChildren<MeshRenderer>())
+        {
+            if (part.IsRunning && part.Mesh is not null)
+                stalls.Add(part.Mesh.Bounds.Transformed(part.Entity.WorldMatrix));
+        }
+        Bounds whole = stalls.Aggregate((a, b) => a.Union(b));
+        Vector3 behind = new(whole.Center.X, 0f, whole.Max.Z + 0.8f);
+        Assert.True(NavMesh.IsWalkable(behind));
+        GameController.Instance.Player.SetPosition(behind);
+        Game.Wait(0.5f);
+
+        PassStartCooldown();
+        Ask();
+        Game.Wait(1.2f + AssetsManager.Settings.TimeFlightCameraBeforeInterstitial + 0.5f);
+        Vector3 lid = Scenes.Find<InterstitialRewardChest>()!.Entity.Position + Vector3.Up * 1.2f;
+        Vector3 eye = Camera.Main!.Entity.Position;
+        for (float along = 0f; along <= 1f; along += 0.02f)
+        {
+            Vector3 point = Vector3.Lerp(lid, eye, along);
+            Assert.DoesNotContain(
+                stalls,
+                box => Vector3.LessThanOrEqualAll(box.Min, point) && Vector3.LessThanOrEqualAll(point, box.Max)
+            );
+        }
     }
 
     [Fact]

@@ -17,6 +17,12 @@ public static class AdsInterstitialShowingHelper
     /// <summary>Tries before the last is taken as it is: about five times the close-up's distance.</summary>
     private const int MostSteps = 30;
 
+    /// <summary>How much farther from the player than the gift point the chest may stand when there is no room nearer.</summary>
+    private const float FartherOut = 1.5f;
+
+    /// <summary>The turn round the player between two spots tried for the chest, in radians.</summary>
+    private const float ArcStep = MathF.PI / 6f;
+
     /// <summary>The corners round the player, and round the chest once it has opened, from their feet.</summary>
     private static readonly Vector3[] _playerCorners = Corners(0.45f, 2.1f);
 
@@ -27,6 +33,9 @@ public static class AdsInterstitialShowingHelper
     /// would bring those in front of it up large over the player.
     /// </summary>
     private static readonly List<Canvas> _hiddenLabels = [];
+
+    /// <summary>The box round each of the map's buildings, measured as a break is staged.</summary>
+    private static readonly List<Bounds> _buildings = [];
 
     /// <summary>The chest of the break under way.</summary>
     public static InterstitialRewardChest? _chest;
@@ -45,7 +54,7 @@ public static class AdsInterstitialShowingHelper
 
         player.EnableOrDisableJoystickControl(false);
         player.FaceToPoint(player.WorldPosition + -Vector3.Forward);
-        Vector3 gift = GiftSpot(player);
+        Vector3 gift = GiftSpot(player, player.DummyCamera.Forward);
         if (!GameController.TryCreateNewInterstitialChest(gift, player.DummyInterstitialChest.Rotation))
             return false;
 
@@ -114,16 +123,117 @@ public static class AdsInterstitialShowingHelper
         return (position, turn);
     }
 
-    /// <summary>The gift point, or the same spot on the player's other side when a building or the sea is there.</summary>
-    private static Vector3 GiftSpot(Player player)
+    /// <summary>
+    /// The gift point, or when the chest would stand in a building, behind one or in the sea there, the nearest free
+    /// spot round the player: the same spot on the other side first, then others ever farther round, then a little
+    /// farther out. Failing that, one off the ground will do, so long as no building hides it. Seen from the game
+    /// camera's height, a chest this near hides nothing of the player, nor the player of it.
+    /// </summary>
+    private static Vector3 GiftSpot(Player player, Vector3 sight)
     {
+        MeasureBuildings();
         Vector3 spot = player.DummyInterstitialChest.Position;
-        if (NavMesh.IsWalkable(spot))
-            return spot;
-
         Vector3 side = player.Entity.Rotation.Rotate(Vector3.Right);
-        Vector3 mirrored = spot - side * (2f * Vector3.Dot(spot - player.WorldPosition, side));
-        return NavMesh.IsWalkable(mirrored) ? mirrored : spot;
+        Vector3 ahead = player.Entity.Forward;
+        Vector3 offset = spot - player.WorldPosition;
+        float designed = MathF.Atan2(Vector3.Dot(offset, side), Vector3.Dot(offset, ahead));
+        List<float> headings = [designed, -designed];
+        for (int step = 1; step * ArcStep <= MathF.PI; step++)
+            headings.AddRange([designed + step * ArcStep, designed - step * ArcStep]);
+
+        foreach (bool onGround in (ReadOnlySpan<bool>)[true, false])
+        {
+            foreach (float reach in (ReadOnlySpan<float>)[1f, FartherOut])
+            {
+                foreach (float heading in headings)
+                {
+                    Vector3 candidate =
+                        player.WorldPosition
+                        + (side * MathF.Sin(heading) + ahead * MathF.Cos(heading)) * (offset.Length() * reach);
+                    if (HasRoomForChest(candidate, side, -sight, onGround))
+                        return candidate;
+                }
+            }
+        }
+        return spot;
+    }
+
+    /// <summary>Whether the chest stands on walkable ground, when asked, and its top is seen past every building.</summary>
+    private static bool HasRoomForChest(Vector3 spot, Vector3 side, Vector3 toCamera, bool onGround)
+    {
+        if (!NavMesh.IsWalkable(spot))
+            return false;
+
+        Vector3 ahead = Vector3.Cross(side, Vector3.Up);
+        foreach (Vector3 corner in _chestCorners)
+        {
+            Vector3 point = spot + side * corner.X + Vector3.Up * corner.Y + ahead * corner.Z;
+            if (corner.Y == 0f ? onGround && !NavMesh.IsWalkable(point) : IsBehindBuilding(point, toCamera))
+                return false;
+        }
+        return true;
+    }
+
+    private static bool IsBehindBuilding(Vector3 point, Vector3 toCamera)
+    {
+        foreach (Bounds building in _buildings)
+        {
+            if (Meets(building, point, toCamera))
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>Whether a ray meets a box, or starts in it.</summary>
+    private static bool Meets(Bounds box, Vector3 from, Vector3 direction)
+    {
+        float near = 0f,
+            far = float.MaxValue;
+        for (int axis = 0; axis < 3; axis++)
+        {
+            float origin = from[axis],
+                step = direction[axis];
+            if (MathF.Abs(step) < 1e-6f)
+            {
+                if (origin < box.Min[axis] || origin > box.Max[axis])
+                    return false;
+                continue;
+            }
+
+            float enter = (box.Min[axis] - origin) / step,
+                leave = (box.Max[axis] - origin) / step;
+            near = MathF.Max(near, MathF.Min(enter, leave));
+            far = MathF.Min(far, MathF.Max(enter, leave));
+            if (near > far)
+                return false;
+        }
+        return true;
+    }
+
+    /// <summary>What the map's buildings take up, porches, awnings and roofs included.</summary>
+    private static void MeasureBuildings()
+    {
+        _buildings.Clear();
+        if (GameController.Instance.PlaceBuildingsController is not { } places)
+            return;
+
+        foreach (PlaceBuilding place in places.Places)
+        {
+            if (place.BuildingComponent is not Component { Entity: { } building })
+                continue;
+
+            Bounds? whole = null;
+            foreach (MeshRenderer part in building.GetAllInChildren<MeshRenderer>())
+            {
+                if (!part.IsRunning || part.Mesh is null)
+                    continue;
+
+                Bounds box = part.Mesh.Bounds.Transformed(part.Entity.WorldMatrix);
+                whole = whole is { } sum ? sum.Union(box) : box;
+            }
+            if (whole is { } measured)
+                _buildings.Add(measured);
+        }
     }
 
     /// <summary>
