@@ -16,6 +16,9 @@ public sealed class PopupsController : Singleton<PopupsController>
 
     public static bool CanShow => !ModalWindowsHolder.Active;
 
+    /// <summary>Whether a building's popup is open, which an offer or a break would push aside.</summary>
+    public static bool IsAnyOpen { get; private set; }
+
     public void Show(bool show, IPopup popup)
     {
         // Only the one in front is seen, so only it sounds as it comes or goes.
@@ -29,6 +32,7 @@ public sealed class PopupsController : Singleton<PopupsController>
         if (show != wasInFront && !_isHidingAll)
             AudioController.PlaySoundWindow(isOpening: show);
 
+        IsAnyOpen = _activeWindows.Count > 0;
         if (_activeWindows.First is not { } front)
             return;
 
@@ -54,6 +58,9 @@ public sealed class PopupsController : Singleton<PopupsController>
             _isHidingAll = false;
         }
     }
+
+    // The popups go with their map without hiding themselves.
+    protected override void OnDestroy() => IsAnyOpen = false;
 
     protected override void OnFirstFrame()
     {

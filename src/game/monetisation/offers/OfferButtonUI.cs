@@ -68,6 +68,6 @@ public sealed class OfferButtonUI : Singleton<OfferButtonUI>
     private static void Click()
     {
         if (OfferManager.GetActiveOfferAsset() is { } offer)
-            ShopOfferUI.Init(offer, "manual");
+            ShopOfferUI.Init(offer, ShopOfferUI.ManualSource);
     }
 }

@@ -122,6 +122,7 @@ public static class OfferManager
             TryActivateReadyOffer();
         }
         TryCompleteActiveOfferByTime();
+        ShopOfferUI.TryShowWaiting();
     }
 
     /// <summary>While the window is open an expired offer keeps running, so that it can still be bought.</summary>

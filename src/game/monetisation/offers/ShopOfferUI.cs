@@ -1,4 +1,5 @@
 using System.Globalization;
+using Saltmeadow.Game.Buildings.Popups;
 using Saltmeadow.Game.Common.Ads;
 using Saltmeadow.Game.Common.ModalWindow;
 using Saltmeadow.Game.Common.Offers;
@@ -12,6 +13,9 @@ namespace Saltmeadow.Game.UI.Shop;
 public sealed class ShopOfferUI : ModalWindow<ShopOfferUI>
 {
     public const string WindowUIId = "shop_offer_ui";
+
+    /// <summary>The source of an offer that the player opened, which comes at once.</summary>
+    public const string ManualSource = "manual";
 
     /// <summary>Outlives the window, so that offers queued while none is open are shown with the next.</summary>
     private static readonly Queue<OfferDataUI> _datas = new();
@@ -83,12 +87,35 @@ public sealed class ShopOfferUI : ModalWindow<ShopOfferUI>
             timer.Value = NumberFormatUtils.GetFormatTime(_shownSeconds = seconds);
     }
 
+    /// <summary>
+    /// Shows the next offer once there is a map to show it on and no building's popup that it would push aside. Until
+    /// then the offers wait, and the manager asks again every second.
+    /// </summary>
+    public static void TryShowWaiting()
+    {
+        if (_datas.Count == 0 || PopupsController.IsAnyOpen)
+            return;
+        if (IsAwake ? !Instance.IsRunning : !GameController.IsAwake || !GameController.Instance.IsRunning)
+            return;
+
+        Instance.TryShowNext();
+    }
+
     protected override void OnDestroy()
     {
         _temporaryTypeWindowData.CloseButton.Clicked -= TryShowAreYouSureUI;
         _oneTypeWindowData.CloseButton.Clicked -= TryShowAreYouSureUI;
         _temporaryTypeWindowData.ClickButton.Clicked -= Click;
         _oneTypeWindowData.ClickButton.Clicked -= Click;
+
+        // Taken down with its map, the offer on screen counts as closed, and those behind it wait for the next map.
+        // At quitting the game is saved already, and the offer is left as it was.
+        if (App.IsQuitting || _currentOfferData?.OfferAsset is not { } offer)
+            return;
+
+        _currentOfferData = null;
+        if (offer.TimeOfferType == TimeOfferType.One)
+            OfferManager.CompleteOffer(offer.Id);
     }
 
     private static void AddData(OfferDataUI data)
@@ -100,7 +127,10 @@ public sealed class ShopOfferUI : ModalWindow<ShopOfferUI>
         }
 
         _datas.Enqueue(data);
-        Instance.TryShowNext();
+        if (data.Source == ManualSource)
+            Instance.TryShowNext();
+        else
+            TryShowWaiting();
     }
 
     private void TryShowNext()

@@ -18,10 +18,14 @@ public sealed class CameraFollow : Component
 
     private Vector3 Home => _target.Position + _offset;
 
-    public void MoveAndRotateToPoint(Entity targetMove, float timeMove)
+    public void MoveAndRotateToPoint(Entity targetMove, float timeMove) =>
+        MoveAndRotateTo(targetMove.Position, targetMove.Rotation, timeMove);
+
+    /// <summary>Flies to a viewpoint and stays there until sent back.</summary>
+    public void MoveAndRotateTo(Vector3 position, Quaternion rotation, float timeMove)
     {
         _isMovingToPoint = true;
-        Fly(targetMove.Position, targetMove.Rotation, timeMove);
+        Fly(position, rotation, timeMove);
     }
 
     public void MoveToDefaultPoint(float timeMove) =>

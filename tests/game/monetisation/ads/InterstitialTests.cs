@@ -1,4 +1,5 @@
 using Saltmeadow.Game;
+using Saltmeadow.Game.Buildings.UI;
 using Saltmeadow.Game.Common.Ads;
 using Saltmeadow.Game.Common.Ads.Fake;
 using Saltmeadow.Game.Common.ModalWindow;
@@ -28,6 +29,7 @@ public sealed class InterstitialTests : GameTest
     private static AdsInterstitialLogic Logic => AdsController.AdsInterstitialLogic;
     private static double Gold => InventoryManager.GetItemCount(InventoryManager.GoldItemId);
     private static bool IsHudShown => GameController.Instance.HiddenUI!.IsActiveSelf;
+    private static int WorldLabels => Scenes.FindAll<Canvas>().Count(canvas => canvas.World && canvas.IsRunning);
 
     public static TheoryData<string, string> Refusals =>
         new()
@@ -106,11 +108,14 @@ public sealed class InterstitialTests : GameTest
     public void A_refused_offer_shows_the_break_with_the_game_stopped_and_the_chest_pays_after_it()
     {
         PassStartCooldown();
+        int labels = WorldLabels;
+        Assert.True(labels > 0);
         Ask();
         Game.Wait(1.2f);
 
+        // The labels over the world step aside with the rest of the interface.
         Assert.True(InterstitialOfferBanner.IsAwake);
-        Assert.False(IsHudShown);
+        Assert.Equal((false, 0), (IsHudShown, WorldLabels));
         InterstitialRewardChest chest = Scenes.Find<InterstitialRewardChest>()!;
         Game.Wait(1.5f);
         Assert.True(chest.IsOpened);
@@ -130,9 +135,97 @@ public sealed class InterstitialTests : GameTest
         Assert.Equal(1f, Time.Scale);
         Game.Wait(2f);
         Assert.Equal(_startingGold + ChestGold, Gold);
-        Assert.True(IsHudShown);
+        Assert.Equal((true, labels), (IsHudShown, WorldLabels));
         Assert.False(chest.IsAlive());
         Assert.Equal(1, AssetsManager.GameState.StatisticState.InterstitialAdsCounter);
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(960, 540)]
+    [InlineData(2560, 1440)]
+    [InlineData(720, 1280)]
+    public void The_offer_stands_aside_and_the_player_and_the_chest_are_seen_whole_beside_it(int width, int height)
+    {
+        App.ScreenSize = new(width, height);
+        PassStartCooldown();
+        Ask();
+        Game.Wait(1.2f + AssetsManager.Settings.TimeFlightCameraBeforeInterstitial + 0.5f);
+
+        // Turned, not rolled: the horizon stays level.
+        Assert.Equal(0f, Camera.Main!.Entity.Rotation.Rotate(Vector3.Right).Y, 3);
+        Rect screen = Rect.Between(Vector2.Zero, App.ScreenSize);
+        Rect panel = Ui.ScreenRectOf(InterstitialOfferBanner.Instance.Entity.Find("Frame")!);
+        foreach (
+            Entity seen in (Entity[])
+                [GameController.Instance.Player.Entity, Scenes.Find<InterstitialRewardChest>()!.Entity]
+        )
+        {
+            Rect shape = OnScreen(seen);
+            Assert.True(
+                screen.Contains(shape.Min) && screen.Contains(shape.Max),
+                $"{seen.Name} at {shape} on {screen}"
+            );
+            Assert.True(
+                shape.Intersect(panel) is not { Width: > 0f, Height: > 0f },
+                $"{seen.Name} at {shape} under {panel}"
+            );
+            Assert.True(shape.Height > height / 8f, $"{seen.Name} is only {shape.Height} high");
+        }
+    }
+
+    [Fact]
+    public void Where_the_gift_point_is_no_ground_to_stand_on_the_chest_stands_on_the_players_other_side()
+    {
+        // The player turns to the camera for the break, so the gift point on their right stands on the screen's left.
+        Player player = GameController.Instance.Player;
+        Vector3 local = player.DummyInterstitialChest.LocalPosition;
+        Vector3 gift = new(-local.X, 0f, -local.Z);
+        Vector3 edge = player.WorldPosition;
+        while (NavMesh.IsWalkable(edge + gift))
+            edge -= Vector3.Right * 0.25f;
+        Assert.True(NavMesh.IsWalkable(edge));
+        player.SetPosition(edge);
+        Game.Wait(0.5f);
+
+        PassStartCooldown();
+        Ask();
+        Game.Wait(2.5f);
+        Vector3 chest = Scenes.Find<InterstitialRewardChest>()!.Entity.Position;
+        Assert.True(NavMesh.IsWalkable(chest));
+        Assert.True(chest.X > player.WorldPosition.X);
+    }
+
+    [Fact]
+    public void Behind_the_market_the_chest_stands_where_the_camera_sees_it()
+    {
+        OpenAllLand();
+        MarketTests.Finish(Game, "TownHall", "Market");
+        List<Bounds> stalls = [];
+        foreach (MeshRenderer part in Scenes.Find<Market>()!.Entity.GetAllInChildren<MeshRenderer>())
+        {
+            if (part.IsRunning && part.Mesh is not null)
+                stalls.Add(part.Mesh.Bounds.Transformed(part.Entity.WorldMatrix));
+        }
+        Bounds whole = stalls.Aggregate((a, b) => a.Union(b));
+        Vector3 behind = new(whole.Center.X, 0f, whole.Max.Z + 0.8f);
+        Assert.True(NavMesh.IsWalkable(behind));
+        GameController.Instance.Player.SetPosition(behind);
+        Game.Wait(0.5f);
+
+        PassStartCooldown();
+        Ask();
+        Game.Wait(1.2f + AssetsManager.Settings.TimeFlightCameraBeforeInterstitial + 0.5f);
+        Vector3 lid = Scenes.Find<InterstitialRewardChest>()!.Entity.Position + Vector3.Up * 1.2f;
+        Vector3 eye = Camera.Main!.Entity.Position;
+        for (float along = 0f; along <= 1f; along += 0.02f)
+        {
+            Vector3 point = Vector3.Lerp(lid, eye, along);
+            Assert.DoesNotContain(
+                stalls,
+                box => Vector3.LessThanOrEqualAll(box.Min, point) && Vector3.LessThanOrEqualAll(point, box.Max)
+            );
+        }
     }
 
     [Fact]
@@ -261,6 +354,32 @@ public sealed class InterstitialTests : GameTest
         Assert.False(InterstitialOfferBanner.IsAwake);
         Game.Wait(1f);
         Assert.True(InterstitialOfferBanner.IsAwake);
+    }
+
+    /// <summary>The rectangle on the screen round everything drawn of it.</summary>
+    private static Rect OnScreen(Entity entity)
+    {
+        Camera camera = Camera.Main!;
+        Vector2 min = new(float.MaxValue),
+            max = new(float.MinValue);
+        foreach (MeshRenderer part in entity.GetAllInChildren<MeshRenderer>())
+        {
+            if (!part.IsRunning || part.Mesh is null)
+                continue;
+
+            Bounds box = part.Mesh.Bounds.Transformed(part.Entity.WorldMatrix);
+            for (int corner = 0; corner < 8; corner++)
+            {
+                Vector3 point = new(
+                    (corner & 1) == 0 ? box.Min.X : box.Max.X,
+                    (corner & 2) == 0 ? box.Min.Y : box.Max.Y,
+                    (corner & 4) == 0 ? box.Min.Z : box.Max.Z
+                );
+                Vector2 at = camera.WorldToScreen(point).AsVector2();
+                (min, max) = (Vector2.Min(min, at), Vector2.Max(max, at));
+            }
+        }
+        return Rect.Between(min, max);
     }
 
     private void ReachAdsLevel()

@@ -108,6 +108,53 @@ public sealed class OfferTests : GameTest, IDisposable
     }
 
     [Fact]
+    public void A_one_time_offer_lost_with_its_map_is_done_and_the_offer_behind_it_comes_on_the_next_map()
+    {
+        Explorers.ConditionDatas.Add(new() { typeCondition = TypeCondition.PlayerLevelReached, Quantity = 1 });
+        try
+        {
+            Nudge();
+            OfferManager.TryShowOffer(Starter, OfferManager.RewardTriggerSource);
+            Assert.Equal(Explorers, ShopOfferUI.CurrentOffer);
+            long startersEnd = Shop.ActiveOffer!.EndTime;
+
+            SwitchMap();
+            Nudge();
+            Assert.Equal(Starter, ShopOfferUI.CurrentOffer);
+            Assert.Equal([Explorers.Id], Shop.CompletedOffers);
+
+            Game.Tap(Layout("Timed").Find("Close")!.Require<Button>());
+            Game.RestartToMap();
+            Nudge();
+            Assert.False(ShopOfferUI.IsAwake);
+            Assert.Equal([Explorers.Id], Shop.CompletedOffers);
+            Assert.Equal((Starter.Id, startersEnd), (Shop.ActiveOffer?.Id, Shop.ActiveOffer?.EndTime));
+        }
+        finally
+        {
+            Explorers.ConditionDatas.Clear();
+        }
+    }
+
+    [Fact]
+    public void A_timed_offer_lost_with_its_map_runs_on_behind_its_button_also_after_a_restart()
+    {
+        OfferManager.TryShowOffer(Starter, OfferManager.RewardTriggerSource);
+        Game.Wait(0.5f);
+        long end = Shop.ActiveOffer!.EndTime;
+
+        SwitchMap();
+        Assert.False(ShopOfferUI.IsAwake);
+        Assert.True(OfferButton.IsActive);
+
+        Game.RestartToMap(TimeSpan.FromMinutes(10));
+        Game.Wait(1.5f);
+        Assert.Equal((Starter.Id, end), (Shop.ActiveOffer?.Id, Shop.ActiveOffer?.EndTime));
+        Assert.Empty(Shop.CompletedOffers);
+        Assert.StartsWith("49:", OfferButton.Find("Caption")!.Require<Text>().Value);
+    }
+
+    [Fact]
     public void A_reward_shows_an_offer_that_was_done_and_queues_the_running_one_again()
     {
         Shop.CompletedOffers.Add(Explorers.Id);
@@ -147,6 +194,13 @@ public sealed class OfferTests : GameTest, IDisposable
         InventoryManager.AddToItem("Level", OfferLevel - LevelUpManager.CurrentLevel);
         Game.RestartToMap();
         Nudge();
+    }
+
+    private void SwitchMap()
+    {
+        MapSwitchManager.StartLoadScene("Home", null, isUseFade: false);
+        Game.WaitForMap();
+        Game.Wait(1.5f);
     }
 
     private void Nudge()

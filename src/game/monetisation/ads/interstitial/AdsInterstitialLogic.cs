@@ -1,3 +1,4 @@
+using Saltmeadow.Game.Buildings.Popups;
 using Saltmeadow.Game.Common.Ads.Fake;
 using Saltmeadow.Game.Common.Analytics;
 
@@ -16,6 +17,9 @@ public sealed class AdsInterstitialLogic : Singleton<AdsInterstitialLogic>
 
     private long _interstitialLoadStartTimestamp;
     private int _retryAttempt;
+
+    /// <summary>A break let through while a building's popup was open. It comes once the popup is put away.</summary>
+    private AdsData? _waiting;
 
     /// <summary>A running buff keeps interstitials away.</summary>
     public static bool IsDisableTemporarily { get; set; }
@@ -89,6 +93,18 @@ public sealed class AdsInterstitialLogic : Singleton<AdsInterstitialLogic>
     {
         if (!IsInterstitialPossible)
             return;
+
+        // The offer would push the popup aside while the player is using it. Those asked for meanwhile are dropped.
+        if (PopupsController.IsAnyOpen)
+        {
+            _waiting ??= new()
+            {
+                Place = place,
+                Listener = listener,
+                Callback = callback,
+            };
+            return;
+        }
 
         AdsData adsData = new()
         {
@@ -215,6 +231,17 @@ public sealed class AdsInterstitialLogic : Singleton<AdsInterstitialLogic>
     {
         if (EnsureOneCopy(true))
             ResetInterstitialTime((long)AssetsManager.Settings.StartCooldownInterstitialAds);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (_waiting is not { } waiting || PopupsController.IsAnyOpen)
+            return;
+
+        // The gate is asked again, since a video watched in the popup puts breaks off. One whose asker is gone is dropped.
+        _waiting = null;
+        if (waiting.Listener is null || waiting.Listener.IsAlive())
+            TryInterstitialIfPossible(waiting.Listener, waiting.Callback, waiting.Place);
     }
 
     private static bool Refuse(string reason)

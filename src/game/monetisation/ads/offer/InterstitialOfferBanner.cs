@@ -25,11 +25,37 @@ public sealed class InterstitialOfferBanner : ModalWindow<InterstitialOfferBanne
     [Designer]
     private Button _refuseBtn = null!;
 
+    /// <summary>The panel, beside which the player and the chest are to be seen.</summary>
+    [Designer]
+    private Entity _frame = null!;
+
     public override int Priority => 10;
     public override bool IsShowBlackScreen => false;
 
     public Button AcceptButton => _acceptOfferBtn;
     public Button RefuseButton => _refuseBtn;
+
+    /// <summary>
+    /// The largest band of the screen that the panel leaves clear, beside it or above or below it, in screen pixels. It
+    /// is measured as the panel will stand once it has grown in.
+    /// </summary>
+    public Rect ScreenBeside
+    {
+        get
+        {
+            Vector3 growing = Entity.LocalScale;
+            Entity.LocalScale = Vector3.One;
+            Rect panel = Ui.ScreenRectOf(_frame);
+            Entity.LocalScale = growing;
+
+            Vector2 screen = App.ScreenSize;
+            Rect left = Rect.Between(Vector2.Zero, new(panel.X, screen.Y));
+            Rect right = Rect.Between(new(panel.XMax, 0f), screen);
+            Rect below = Rect.Between(Vector2.Zero, new(screen.X, panel.Y));
+            Rect above = Rect.Between(new(0f, panel.YMax), screen);
+            return Largest(Largest(left, right), Largest(below, above));
+        }
+    }
 
     /// <summary>Answers false, and keeps the offer on screen as it is, when one is open already.</summary>
     public static bool ActivateIfPossible(Action onRefuseOffer, Action onAcceptOffer)
@@ -68,6 +94,9 @@ public sealed class InterstitialOfferBanner : ModalWindow<InterstitialOfferBanne
         CloseModalWindow();
         ThankYouForPurchaseUI.Show();
     }
+
+    private static Rect Largest(Rect a, Rect b) =>
+        MathF.Max(a.Width, 0f) * MathF.Max(a.Height, 0f) >= MathF.Max(b.Width, 0f) * MathF.Max(b.Height, 0f) ? a : b;
 
     protected override void OnCreate()
     {
