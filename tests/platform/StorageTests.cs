@@ -154,8 +154,8 @@ public sealed class StorageTests : EngineTest, IDisposable
     {
         using (new LogFile(_folder))
         {
-            for (int i = 0; i < 70; i++)
-                Log.Info(new string('x', 100_000));
+            for (int i = 0; i < 7000; i++)
+                Log.Info(new string('x', Log.MaxMessageLength));
             Log.Warning("low {tide}");
             Log.Error("storm");
         }

@@ -13,6 +13,7 @@ public sealed class LocalNotifications : ILocalNotifications
     /// <summary>A notice's texts are cut to this, so a stray long text cannot swell the file.</summary>
     private const int MaxTextLength = 500;
 
+    private readonly string _path;
     private readonly SafeFile _file;
     private readonly Dictionary<string, string> _channels = [];
     private List<LocalNotice> _pending = [];
@@ -20,7 +21,8 @@ public sealed class LocalNotifications : ILocalNotifications
 
     public LocalNotifications(string dataPath)
     {
-        _file = new SafeFile(Path.Combine(dataPath, FileName));
+        _path = Path.Combine(dataPath, FileName);
+        _file = new SafeFile(_path);
         SavedSchedule saved = ReadSchedule();
         _lastId = saved.LastId;
         DateTimeOffset now = Time.Clock.GetUtcNow();
@@ -86,18 +88,25 @@ public sealed class LocalNotifications : ILocalNotifications
 
     private static string Cut(string text) => text.Length <= MaxTextLength ? text : text[..MaxTextLength];
 
-    private SavedSchedule ReadSchedule()
+    private SavedSchedule ReadSchedule() =>
+        UsableText.Read(_file, _path, "a notification schedule", ParseSchedule) ?? new SavedSchedule();
+
+    /// <summary>Notices that lack a field are skipped, so that the rest still come.</summary>
+    private static SavedSchedule? ParseSchedule(string json)
     {
-        try
-        {
-            return JsonSerializer.Deserialize<SavedSchedule>(_file.Read() ?? "{}") ?? new SavedSchedule();
-        }
-        catch (JsonException fault)
-        {
-            Log.Warning($"The notification schedule is not readable: {fault.Message}");
-            return new SavedSchedule();
-        }
+        if (JsonSerializer.Deserialize<SavedSchedule>(json) is not { } saved)
+            return null;
+
+        IReadOnlyList<LocalNotice?> read = saved.Notices ?? throw new JsonException("It has no list of notices.");
+        saved.Notices = [.. read.OfType<LocalNotice>().Where(IsWhole)];
+        if (saved.Notices.Count < read.Count)
+            Log.Warning($"The notification schedule skipped {read.Count - saved.Notices.Count} damaged notice(s).");
+        return saved;
     }
+
+    private static bool IsWhole(LocalNotice notice) =>
+        notice is { Channel: not null, Title: not null, Text: not null, Data: not null, Color: not null }
+        && notice.BigIcon is not null;
 
     /// <summary>A schedule that cannot be written is kept in memory, so the run still shows its notices.</summary>
     private bool Write(List<LocalNotice> pending, int? lastId = null)

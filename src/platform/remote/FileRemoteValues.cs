@@ -23,6 +23,8 @@ public sealed class FileRemoteValues(string folder) : IRemoteValues
             FetchCompleted?.Invoke(origin);
         });
 
+    public bool HasKey(string key) => _values.ContainsKey(key);
+
     public float GetFloat(string key, float fallback = 0f) =>
         _values.GetValueOrDefault(key) is { ValueKind: JsonValueKind.Number } element
         && element.TryGetSingle(out float value)

@@ -19,6 +19,9 @@ public interface IRemoteValues
     /// <summary>The attributes let a service choose values for this player and this release.</summary>
     void Fetch(object userAttributes, object appAttributes);
 
+    /// <summary>Whether the values hold the key, whatever its value.</summary>
+    bool HasKey(string key);
+
     /// <summary>Gives <paramref name="fallback"/> when the key is missing or holds no finite number.</summary>
     float GetFloat(string key, float fallback = 0f);
 }

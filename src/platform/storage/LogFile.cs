@@ -20,6 +20,7 @@ public sealed class LogFile : IDisposable
     private readonly Lock _gate = new();
     private readonly FileInfo _file;
     private Logger? _logger;
+    private bool _isUnwritable;
 
     public LogFile(string folder)
     {
@@ -46,6 +47,9 @@ public sealed class LogFile : IDisposable
 
         lock (_gate)
         {
+            if (_isUnwritable)
+                return;
+
             try
             {
                 RollWhenFull();
@@ -53,14 +57,21 @@ public sealed class LogFile : IDisposable
             }
             catch (Exception exception) when (SafeFile.IsDiskFault(exception))
             {
-                // A log that cannot be written must not stop the game.
-                Console.Error.WriteLine(text);
+                // A log that cannot be written must not stop the game, but whoever looks for it is told why once.
+                _isUnwritable = true;
+                Close();
+                Console.Error.WriteLine(
+                    $"Saltmeadow cannot write its log to \"{_file.FullName}\" ({exception.Message}); it plays on without one."
+                );
             }
         }
     }
 
-    private Logger Open() =>
-        new LoggerConfiguration()
+    /// <summary>The file's own writer keeps its failures to itself, so the file is tried first.</summary>
+    private Logger Open()
+    {
+        using (new FileStream(_file.FullName, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { }
+        return new LoggerConfiguration()
             .WriteTo.File(
                 _file.FullName,
                 outputTemplate: LineFormat,
@@ -68,6 +79,7 @@ public sealed class LogFile : IDisposable
                 fileSizeLimitBytes: SizeLimit * 2
             )
             .CreateLogger();
+    }
 
     private void RollWhenFull()
     {

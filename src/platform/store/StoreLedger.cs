@@ -11,14 +11,7 @@ internal sealed class StoreLedger
     public StoreLedger(string path)
     {
         _file = new SafeFile(path);
-        try
-        {
-            _orders = JsonSerializer.Deserialize<List<StoreOrder>>(_file.Read() ?? "[]") ?? [];
-        }
-        catch (JsonException fault)
-        {
-            Log.Warning($"The store's ledger is not a list of orders: {fault.Message}");
-        }
+        _orders = UsableText.Read(_file, path, "a list of orders", ReadOrders) ?? [];
     }
 
     /// <summary>Oldest first. A change replaces the list, so it is safe to walk while closing orders.</summary>
@@ -36,6 +29,18 @@ internal sealed class StoreLedger
     {
         if (!order.IsClosed)
             TryWrite(_orders.ConvertAll(other => other == order ? order with { IsClosed = true } : other));
+    }
+
+    /// <summary>Orders that lack their id or their product are skipped, so that the rest still count.</summary>
+    private static List<StoreOrder>? ReadOrders(string json)
+    {
+        if (JsonSerializer.Deserialize<List<StoreOrder?>>(json) is not { } read)
+            return null;
+
+        List<StoreOrder> orders = read.FindAll(order => order is { Id: not null, StoreId: not null })!;
+        if (orders.Count < read.Count)
+            Log.Warning($"The store's ledger skipped {read.Count - orders.Count} damaged order(s).");
+        return orders;
     }
 
     private bool TryWrite(List<StoreOrder> orders)

@@ -13,7 +13,10 @@ public sealed class StartupServicesTests : IDisposable
         Assert.Equal(45.5f, FetchPause("""{ "InterstitialAdsReloadTime": 45.5 }"""));
         Assert.Equal(45.5f, FetchPause("{ broken"));
         Assert.Equal(45.5f, FetchPause(null));
-        Assert.Equal(0f, FetchPause("""{ "InterstitialAdsReloadTime": "soon" }"""));
+        Assert.Equal(
+            AssetsManager.Settings.InterstitialAdsReloadTime,
+            FetchPause("""{ "InterstitialAdsReloadTime": "soon" }""")
+        );
         Assert.Equal(0f, FetchPause("{}"));
     }
 

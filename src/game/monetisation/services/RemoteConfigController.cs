@@ -35,7 +35,22 @@ public sealed class RemoteConfigController : Singleton<RemoteConfigController>
                 ? "New settings loaded this session; update values accordingly."
                 : "No settings loaded this session; using cached values from a previous session."
         );
-        InterstitialAdsReloadTime = Device.RemoteValues.GetFloat(ReloadTimeKey);
+        InterstitialAdsReloadTime = ReadPause();
+    }
+
+    /// <summary>A missing key gives 0; one that holds no pause in seconds gives the designer's.</summary>
+    private static float ReadPause()
+    {
+        if (!Device.RemoteValues.HasKey(ReloadTimeKey))
+            return 0f;
+
+        float pause = Device.RemoteValues.GetFloat(ReloadTimeKey, float.NaN);
+        if (pause >= 0f)
+            return pause;
+
+        float fallback = AssetsManager.Settings.InterstitialAdsReloadTime;
+        Log.Warning($"The remote value {ReloadTimeKey} is no pause in seconds; {fallback} s are used instead.");
+        return fallback;
     }
 
     public readonly record struct UserAttributes;
