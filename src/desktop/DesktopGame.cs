@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
 using Saltmeadow.Game.Inv;
 
 namespace Saltmeadow.Desktop;
@@ -10,11 +9,11 @@ internal static class DesktopGame
     private const int Width = 1280;
     private const int Height = 720;
 
-    private static volatile bool _isStopRequested;
-
     /// <returns>The process's exit code.</returns>
     public static int Run(string dataPath, bool isDevelopment)
     {
+        // Held from the first moment, so that a signal while the refusal is on the screen closes it like its button.
+        using StopSignals stop = new();
         if (!GameWindow.HasDisplay)
             return Refuse("Saltmeadow needs a display, and none could be opened.");
         // Progress that could not be kept would be lost without a word, so the game does not start without its folder.
@@ -22,18 +21,16 @@ internal static class DesktopGame
         if (!DataFolder.TryOpen(dataPath, out DataFolder? folder, out string problem, out bool isInUse))
         {
             if (!isInUse)
-                MessageWindow.Show(problem);
+                MessageWindow.Show(problem, stop);
             return Refuse(problem);
         }
 
         using (folder)
         using (new LogFile(folder.Path))
-        using (PosixSignalRegistration.Create(PosixSignal.SIGINT, RequestStop))
-        using (PosixSignalRegistration.Create(PosixSignal.SIGTERM, RequestStop))
         {
             try
             {
-                Play(folder.Path, isDevelopment);
+                Play(folder.Path, isDevelopment, stop);
                 return 0;
             }
             catch (Exception exception)
@@ -44,7 +41,7 @@ internal static class DesktopGame
         }
     }
 
-    private static void Play(string dataPath, bool isDevelopment)
+    private static void Play(string dataPath, bool isDevelopment, StopSignals stop)
     {
         Task<ContentLibrary> content = Task.Run(() => GameStart.OpenContent(GameStart.ContentFolder));
         using GameWindow window = new(Width, Height);
@@ -55,7 +52,7 @@ internal static class DesktopGame
         GameStart.Launch();
         try
         {
-            Loop(window, speakers);
+            Loop(window, speakers, stop);
         }
         finally
         {
@@ -68,11 +65,11 @@ internal static class DesktopGame
         }
     }
 
-    private static void Loop(GameWindow window, Speakers speakers)
+    private static void Loop(GameWindow window, Speakers speakers, StopSignals stop)
     {
         (bool wasFocused, bool wasMinimised) = (true, false);
         long lastFrame = Stopwatch.GetTimestamp();
-        while (!window.IsCloseRequested && !_isStopRequested)
+        while (!window.IsCloseRequested && !stop.IsRequested)
         {
             InputFrame input = window.ReadInput();
             if (window.IsFocused != wasFocused)
@@ -88,12 +85,6 @@ internal static class DesktopGame
             speakers.Update();
             window.Draw();
         }
-    }
-
-    private static void RequestStop(PosixSignalContext signal)
-    {
-        signal.Cancel = true;
-        _isStopRequested = true;
     }
 
     private static int Refuse(string reason)

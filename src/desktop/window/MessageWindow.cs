@@ -21,8 +21,8 @@ internal static class MessageWindow
     private static readonly Color Go = new(92, 164, 88, 255);
     private static readonly Color GoLit = new(116, 188, 110, 255);
 
-    /// <summary>Shows the message until the player closes it, with the button, Enter or Escape.</summary>
-    public static void Show(string message)
+    /// <summary>Shows the message until the player closes it, with the button, Enter or Escape, or a signal stops it.</summary>
+    public static void Show(string message, StopSignals stop)
     {
         RaylibLog.Capture();
         Raylib.InitWindow(Width, Height, "Saltmeadow");
@@ -33,7 +33,7 @@ internal static class MessageWindow
         Font font = LoadFont();
         List<string> lines = Wrap(font, message, Width - 2 * Margin);
         Rectangle ok = new(Width - Margin - 130, Height - Margin - 48, 130, 48);
-        while (!Raylib.WindowShouldClose())
+        while (!Raylib.WindowShouldClose() && !stop.IsRequested)
         {
             bool isOver = Raylib.CheckCollisionPointRec(Raylib.GetMousePosition(), ok);
             if ((isOver && Raylib.IsMouseButtonReleased(MouseButton.Left)) || Raylib.IsKeyPressed(KeyboardKey.Enter))

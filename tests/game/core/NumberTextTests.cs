@@ -14,8 +14,8 @@ public sealed class NumberTextTests : EngineTest
     [InlineData(1_234_567, "1.2M")]
     [InlineData(1.5e15, "1.5aa")]
     [InlineData(2e93, "2000az")]
-    [InlineData(double.NaN, "NaN")]
-    [InlineData(double.PositiveInfinity, "Infinity")]
+    [InlineData(double.NaN, "0")]
+    [InlineData(double.PositiveInfinity, "0")]
     public void Amounts_round_to_one_decimal(double amount, string text) =>
         Assert.Equal(text, BigNumberConverter.ConvertToBig2(amount));
 
@@ -24,7 +24,7 @@ public sealed class NumberTextTests : EngineTest
     [InlineData(1_000f, "1K")]
     [InlineData(1_234f, "1.23K")]
     [InlineData(3e38f, "300ah")]
-    [InlineData(float.PositiveInfinity, "Infinity")]
+    [InlineData(float.PositiveInfinity, "0")]
     public void Single_precision_amounts_shorten_sooner(float amount, string text) =>
         Assert.Equal(text, BigNumberConverter.ConvertToBig2(amount));
 
@@ -41,6 +41,8 @@ public sealed class NumberTextTests : EngineTest
     [InlineData(10_050f, "10K")]
     [InlineData(999_999f, "999.9K")]
     [InlineData(1_500_000f, "1.5KK")]
+    [InlineData(float.NaN, "0")]
+    [InlineData(float.PositiveInfinity, "0")]
     public void Counters_cut_rather_than_round(float amount, string text) =>
         Assert.Equal(text, NumberFormatUtils.GetStringFromFloat(amount));
 

@@ -59,8 +59,8 @@ public static class BigNumberConverter
 
     public static string ConvertToBig(float number) => ConvertToBig((double)number);
 
-    private static string Plain(double number) =>
-        double.IsFinite(number) ? Invariant($"{(long)number}") : Invariant($"{number}");
+    /// <summary>An amount that is no number, or endless, can only come from a damaged record, and shows as none.</summary>
+    private static string Plain(double number) => double.IsFinite(number) ? Invariant($"{(long)number}") : "0";
 
     private static IEnumerable<string> LetterPairs() => "abcdefghijklmnopqrstuvwxyz".Select(letter => $"a{letter}");
 }

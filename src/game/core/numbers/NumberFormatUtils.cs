@@ -21,6 +21,10 @@ public static class NumberFormatUtils
     /// <summary>Cuts to one decimal, so a counter never shows more than there is: 9999, 999.9K, 1.5KK.</summary>
     public static string GetStringFromFloat(float value)
     {
+        // Only a damaged record holds such a count, and it shows as none rather than as "NaN" or "InfinityKK".
+        if (!float.IsFinite(value))
+            return "0";
+
         string postfix = GetPostfixFromValue(value);
         if (postfix.Length == 0)
             return Invariant($"{value:G7}");

@@ -142,6 +142,16 @@ public static class SaveManager
                     "glyph/refresh"
                 );
             }
+            if (OutOfRangeValues.Clamp(loaded, AssetsManager.Instance.LevelUpAsset) is { Count: > 0 } clamped)
+            {
+                foreach (string value in clamped)
+                    Log.Warning($"SaveManager: a value of the saved game was out of range and is set right: {value}");
+                Message = new(
+                    "Progress recovered",
+                    "Some amounts in the saved game were impossible, such as a negative stock, and have been put right; the rest is as you left it.",
+                    "glyph/refresh"
+                );
+            }
             if (isRecovered)
                 Message = new(
                     "Progress recovered",

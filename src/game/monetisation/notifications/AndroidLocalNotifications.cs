@@ -37,7 +37,7 @@ public sealed class AndroidLocalNotifications : INotificationsProvider
 
     public string SendMessage(double delaySec, string title, string message, string data, Color bgColor, string bigIcon)
     {
-        DateTimeOffset fireAt = Time.Clock.GetUtcNow() + TimeSpan.FromSeconds(Math.Max(0, delaySec));
+        DateTimeOffset fireAt = Time.Clock.GetUtcNow() + DelayOf(delaySec);
         var notice = new LocalNotice(0, channelId, title, message, data, fireAt, HexOf(bgColor), bigIcon);
         int id = Device.Schedule(notice);
         Log.Info("Send simple notification. Id=" + id.ToString(CultureInfo.InvariantCulture));
@@ -96,6 +96,13 @@ public sealed class AndroidLocalNotifications : INotificationsProvider
         Received?.Invoke(notice);
         onMessageReceived?.Invoke(id);
     }
+
+    /// <summary>
+    /// Rounds to the nearest tick: seconds in a double can lie a hair below the ticks they came from, and cutting them
+    /// would book a reminder meant for ten o'clock one tick before it.
+    /// </summary>
+    private static TimeSpan DelayOf(double delaySec) =>
+        TimeSpan.FromTicks((long)Math.Round(Math.Max(0, delaySec) * TimeSpan.TicksPerSecond));
 
     private static string HexOf(Color color) =>
         string.Create(

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Saltmeadow.Game.Common.LocalNotifications;
 using Saltmeadow.Game.Inv;
 
@@ -104,6 +105,58 @@ public sealed class SavingTests : IDisposable
         _game.WaitForMap();
         _game.Wait(3f);
         Assert.Equal(10, InventoryManager.GetItemCount("Gold"));
+    }
+
+    [Theory]
+    [InlineData(-3, 1)]
+    [InlineData(99, 10)]
+    [InlineData(4.7, 4)]
+    public void Impossible_amounts_and_levels_in_a_save_are_put_right_and_logged(double level, int expectedLevel)
+    {
+        string text = """
+            {"InventoryState":{"inventoryItemDatas":{"Gold":-1000000,"Wood":NaN,"Stone":Infinity,"Hay":-Infinity,"Crystal":1e300,
+              "Exp":-5,"Level":LEVEL},"WasGiveStartGold":true},
+             "StatisticState":{"TotalGold":NaN,"LaunchCount":-2,"TotalTimeInGameInSeconds":-Infinity},
+             "MapSwitchState":{"MapsState":{"MapStates":{"Home":{"Id":"Home","GeneralQuestState":{"CompletedQuests":{"q":-1},
+               "ActiveQuestStates":{"a":{"questTaskStates":[{"Counter":NaN}]}}}}}}}}
+            """.Replace("LEVEL", level.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+        LaunchWith(text);
+        _game.WaitForMap();
+
+        Assert.Equal(
+            (0, 0, 0, 0, OutOfRangeValues.MaxCount, 0, expectedLevel),
+            (
+                InventoryManager.GetItemCount("Gold"),
+                InventoryManager.GetItemCount("Wood"),
+                InventoryManager.GetItemCount("Stone"),
+                InventoryManager.GetItemCount("Hay"),
+                InventoryManager.GetItemCount("Crystal"),
+                InventoryManager.GetItemCount("Exp"),
+                LevelUpManager.CurrentLevel
+            )
+        );
+        Assert.Equal(0, State.StatisticState.TotalGold);
+        Assert.InRange(State.StatisticState.LaunchCount, 0, 1);
+        Assert.InRange(State.StatisticState.TotalTimeInGameInSeconds, 0f, 60f);
+        // What the game drops as unknown is still set right first, and every value changed is named.
+        string[] warned = [.. _game.Logged.Where(line => line.Level == LogLevel.Warning).Select(line => line.Message)];
+        Assert.All(
+            (string[])
+                [
+                    "InventoryState.inventoryItemDatas[Gold]: -1000000 -> 0",
+                    "GeneralQuestState.CompletedQuests[q]: -1 -> 0",
+                    "questTaskStates.Counter: NaN -> 0",
+                ],
+            fixedValue => Assert.Contains(warned, message => message.Contains(fixedValue, StringComparison.Ordinal))
+        );
+        Assert.DoesNotContain(warned, message => message.Contains("[Level]: 0 ->", StringComparison.Ordinal));
+        _game.WaitUntil(() => Notice.Contains("Progress recovered"));
+
+        string[] shown = [.. Scenes.FindAll<Text>().Select(label => label.Value)];
+        Assert.DoesNotContain(
+            shown,
+            label => label.Contains("NaN") || label.Contains("Infinity") || label.StartsWith('-')
+        );
     }
 
     [Theory]
