@@ -25,18 +25,13 @@ public sealed class FilePreferences : IPreferences
     private int _writingChanges;
     private bool _isWriting;
 
+    // A save in play whose values could not even be made into text, for EndSave to tell.
+    private bool _isUnwritable;
+
     public FilePreferences(string folder)
     {
         _file = new(Path.Combine(folder, FileName));
-        if (_file.Read() is not { } text)
-            return;
-
-        using var document = JsonDocument.Parse(text);
-        foreach (JsonProperty entry in document.RootElement.EnumerateObject())
-        {
-            JsonElement value = entry.Value;
-            _values[entry.Name] = value.ValueKind == JsonValueKind.Number ? value.GetInt32() : value.ToString();
-        }
+        _file.Read(TryLoad);
     }
 
     public bool WasRecovered => _file.WasDamaged;
@@ -67,7 +62,7 @@ public sealed class FilePreferences : IPreferences
     public bool Save()
     {
         EndSave();
-        if (IsChanged && _file.Write(Serialize()))
+        if (IsChanged && TrySerialize() is { } text && _file.Write(text))
             _savedChanges = _changes;
         return !IsChanged;
     }
@@ -77,14 +72,24 @@ public sealed class FilePreferences : IPreferences
         EndSave();
         if (!IsChanged)
             return;
+        if (TrySerialize() is not { } text)
+        {
+            _isUnwritable = true;
+            return;
+        }
 
-        _file.BeginWrite(Serialize());
+        _file.BeginWrite(text);
         _writingChanges = _changes;
         _isWriting = true;
     }
 
     public bool EndSave()
     {
+        if (_isUnwritable)
+        {
+            _isUnwritable = false;
+            return false;
+        }
         if (!_isWriting)
             return true;
 
@@ -95,9 +100,64 @@ public sealed class FilePreferences : IPreferences
         return true;
     }
 
+    public bool UsePrevious()
+    {
+        EndSave();
+        if (_file.ReadPrevious(TryLoad) is null)
+            return false;
+        _changes++;
+        return true;
+    }
+
     private bool IsChanged => _changes != _savedChanges;
 
-    private string Serialize() => JsonSerializer.Serialize(_values, _json);
+    /// <summary>The text to write, or null when the values cannot be written, which is logged.</summary>
+    private string? TrySerialize()
+    {
+        try
+        {
+            return JsonSerializer.Serialize(_values, _json);
+        }
+        catch (Exception exception)
+        {
+            Log.Error($"Could not write {FileName}: {exception.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// Takes the values from a saved text. Only an object of texts and whole numbers that fit was ever written, so
+    /// anything else is damage, and leaves the values as they were.
+    /// </summary>
+    private bool TryLoad(string text)
+    {
+        SortedDictionary<string, object> values = new(StringComparer.Ordinal);
+        try
+        {
+            using var document = JsonDocument.Parse(text);
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+                return false;
+            foreach (JsonProperty entry in document.RootElement.EnumerateObject())
+            {
+                JsonElement value = entry.Value;
+                if (value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out int number))
+                    values[entry.Name] = number;
+                else if (value.ValueKind == JsonValueKind.String)
+                    values[entry.Name] = value.GetString()!;
+                else
+                    return false;
+            }
+        }
+        catch (Exception exception) when (exception is JsonException or ArgumentException)
+        {
+            return false;
+        }
+
+        _values.Clear();
+        foreach ((string key, object value) in values)
+            _values[key] = value;
+        return true;
+    }
 
     private void Set(string key, object value)
     {

@@ -33,4 +33,10 @@ public interface IPreferences
 
     /// <summary>Waits for the save that <see cref="BeginSave"/> started, if any. False when it could not be made.</summary>
     bool EndSave();
+
+    /// <summary>
+    /// Sets the stored copy aside as damaged, for a reader that cannot use what it holds, and goes back to the copy
+    /// before it. False, with nothing changed, when there is no usable copy before it.
+    /// </summary>
+    bool UsePrevious();
 }

@@ -21,21 +21,40 @@ public sealed class SafeFile(string path)
     public bool WasDamaged { get; private set; }
 
     /// <summary>The latest whole text, or null when there is none. Damaged copies are kept under other names.</summary>
-    public string? Read()
+    /// <param name="isUsable">
+    /// Whether the reader can make sense of a whole text. One it cannot is damaged all the same, and set aside.
+    /// </param>
+    public string? Read(Func<string, bool>? isUsable = null)
     {
-        bool hadLatest = File.Exists(path);
-        byte[]? bytes = ReadOrSetAside(path);
-        WasDamaged = hadLatest && bytes is null;
-        if (bytes is null && (bytes = ReadOrSetAside(_previousPath)) is not null)
+        bool hadLatest = Path.Exists(path);
+        string? text = ReadUsable(path, isUsable);
+        WasDamaged = hadLatest && text is null;
+        if (text is null && (text = ReadUsable(_previousPath, isUsable)) is not null)
             Log.Warning($"Using the previous copy of {path}.");
-        return bytes is null ? null : Encoding.UTF8.GetString(bytes.AsSpan(HeaderLength));
+        return text;
+    }
+
+    /// <summary>
+    /// Sets the latest text aside as damaged and gives the previous one, for a reader that found the latest one whole
+    /// but wrong. Null, with the latest text left in place, when there is no usable previous one.
+    /// </summary>
+    public string? ReadPrevious(Func<string, bool> isUsable)
+    {
+        EndWrite();
+        if (!Path.Exists(path) || ReadUsable(_previousPath, isUsable) is not { } previous)
+            return null;
+
+        SetAside(path, "what it holds cannot be used");
+        WasDamaged = true;
+        Log.Warning($"Using the previous copy of {path}.");
+        return previous;
     }
 
     /// <summary>Replaces the text. A failure is logged, gives false and leaves the old text whole.</summary>
     public bool Write(string text)
     {
         EndWrite();
-        return Report(Replace(text, ReadOrSetAside(path) is not null));
+        return Report(Replace(text, PrepareWrite()));
     }
 
     /// <summary>
@@ -47,7 +66,7 @@ public sealed class SafeFile(string path)
         EndWrite();
 
         // The check reads and may set aside, and logs what it finds, so it stays on the caller's thread.
-        bool hasWhole = ReadOrSetAside(path) is not null;
+        bool hasWhole = PrepareWrite();
         _writing = Task.Run(() => Replace(text, hasWhole));
     }
 
@@ -63,6 +82,15 @@ public sealed class SafeFile(string path)
         Exception? fault = _writing.Result;
         _writing = null;
         return Report(fault);
+    }
+
+    /// <summary>Clears the way for a write, and tells whether the file holds a whole text to keep as the previous one.</summary>
+    private bool PrepareWrite()
+    {
+        // A folder where the previous copy goes would make every write fail.
+        if (Directory.Exists(_previousPath))
+            SetAside(_previousPath, "it is a folder");
+        return ReadOrSetAside(path) is not null;
     }
 
     private bool Report(Exception? fault)
@@ -96,8 +124,9 @@ public sealed class SafeFile(string path)
                 File.Move(_draftPath, path);
             return null;
         }
-        catch (Exception exception) when (IsDiskFault(exception))
+        catch (Exception exception)
         {
+            // Whatever stops a write, on this thread or another, is a failed save, never a crash.
             return exception;
         }
     }
@@ -107,8 +136,26 @@ public sealed class SafeFile(string path)
     private static byte[] HeaderOf(ReadOnlySpan<byte> body) =>
         Encoding.ASCII.GetBytes(Convert.ToHexStringLower(SHA256.HashData(body)) + "\n");
 
+    private static string? ReadUsable(string file, Func<string, bool>? isUsable)
+    {
+        if (ReadOrSetAside(file) is not { } bytes)
+            return null;
+
+        string text = Encoding.UTF8.GetString(bytes.AsSpan(HeaderLength));
+        if (isUsable is null || isUsable(text))
+            return text;
+        SetAside(file, "what it holds cannot be used");
+        return null;
+    }
+
     private static byte[]? ReadOrSetAside(string file)
     {
+        // A folder in the file's place would make every later write fail.
+        if (Directory.Exists(file))
+        {
+            SetAside(file, "it is a folder");
+            return null;
+        }
         if (!File.Exists(file))
             return null;
 
@@ -126,12 +173,16 @@ public sealed class SafeFile(string path)
         return null;
     }
 
-    private static void SetAside(string file, string reason)
+    /// <summary>Keeps a damaged copy, file or folder, as <c>NAME.damaged-N</c>, so that it is never written over.</summary>
+    internal static void SetAside(string file, string reason)
     {
         string kept = Enumerable.Range(1, int.MaxValue).Select(n => $"{file}.damaged-{n}").First(p => !Path.Exists(p));
         try
         {
-            File.Move(file, kept);
+            if (Directory.Exists(file))
+                Directory.Move(file, kept);
+            else
+                File.Move(file, kept);
             Log.Warning($"Could not read {file} ({reason}). It is kept as {Path.GetFileName(kept)}.");
         }
         catch (Exception exception) when (IsDiskFault(exception))

@@ -25,23 +25,9 @@ internal static class UsableText
             catch (JsonException fault)
             {
                 // The latest copy is read while it is there; once it is gone, the text came from the one before.
-                SetAside(File.Exists(path) ? path : path + ".previous", $"it is not {what}: {fault.Message}");
+                SafeFile.SetAside(File.Exists(path) ? path : path + ".previous", $"it is not {what}: {fault.Message}");
             }
         }
         return null;
-    }
-
-    private static void SetAside(string file, string reason)
-    {
-        string kept = Enumerable.Range(1, int.MaxValue).Select(n => $"{file}.damaged-{n}").First(p => !Path.Exists(p));
-        try
-        {
-            File.Move(file, kept);
-            Log.Warning($"Could not read {file} ({reason}). It is kept as {Path.GetFileName(kept)}.");
-        }
-        catch (Exception exception) when (SafeFile.IsDiskFault(exception))
-        {
-            Log.Error($"Could not read {file} ({reason}), nor set it aside: {exception.Message}");
-        }
     }
 }

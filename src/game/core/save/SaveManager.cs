@@ -130,6 +130,51 @@ public static class SaveManager
         }
 
         string text = Device.Preferences.GetString(GameStateSaveKey);
+        if (TryRead(text, out Exception? fault) is { } loaded)
+        {
+            if (isRecovered)
+                Message = Recovered("The latest save was damaged");
+            return loaded;
+        }
+
+        // A whole file whose game cannot be read is damaged all the same: the copy before it may still be good.
+        string? previous = null;
+        if (Device.Preferences.UsePrevious() && Device.Preferences.HasKey(GameStateSaveKey))
+        {
+            previous = Device.Preferences.GetString(GameStateSaveKey);
+            if (TryRead(previous, out _) is { } earlier)
+            {
+                Log.Warning(
+                    $"SaveManager: the saved game cannot be read, so the one before it is used: {fault!.Message}"
+                );
+                Message = Recovered("The latest save could not be read");
+                return earlier;
+            }
+        }
+
+        KeepUnreadable(text, fault!);
+        if (previous is not null && previous != text)
+            KeepUnreadable(previous, fault!);
+        Message = new("A new game begins", "The saved game could not be read. " + KeptNote, "glyph/exclamation");
+        return new();
+    }
+
+    private static void KeepUnreadable(string text, Exception fault)
+    {
+        string key = UnreadableSaveKey;
+        for (int n = 2; Device.Preferences.HasKey(key) && Device.Preferences.GetString(key) != text; n++)
+            key = $"{UnreadableSaveKey}_{n}";
+        Device.Preferences.SetString(key, text);
+        Log.Error($"SaveManager: the saved game cannot be read and is kept under {key}: {fault.Message}");
+    }
+
+    private static SaveMessage Recovered(string why) =>
+        new("Progress recovered", why + ", so the game goes on from the one before it. " + KeptNote, "glyph/refresh");
+
+    /// <summary>The game in a saved text, or null with the reason when it cannot be read.</summary>
+    private static GameState? TryRead(string text, out Exception? fault)
+    {
+        fault = null;
         try
         {
             GameState loaded = SaveFormat.Read<GameState>(text);
@@ -152,24 +197,13 @@ public static class SaveManager
                     "glyph/refresh"
                 );
             }
-            if (isRecovered)
-                Message = new(
-                    "Progress recovered",
-                    "The latest save was damaged, so the game goes on from the one before it. " + KeptNote,
-                    "glyph/refresh"
-                );
             return loaded;
         }
         catch (Exception exception)
             when (exception is JsonException or ArgumentException or InvalidCastException or FormatException)
         {
-            string key = UnreadableSaveKey;
-            for (int n = 2; Device.Preferences.HasKey(key) && Device.Preferences.GetString(key) != text; n++)
-                key = $"{UnreadableSaveKey}_{n}";
-            Device.Preferences.SetString(key, text);
-            Log.Error($"SaveManager: the saved game cannot be read and is kept under {key}: {exception.Message}");
-            Message = new("A new game begins", "The saved game could not be read. " + KeptNote, "glyph/exclamation");
-            return new();
+            fault = exception;
+            return null;
         }
     }
 }

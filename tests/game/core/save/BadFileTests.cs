@@ -1,0 +1,201 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+using CsCheck;
+using Saltmeadow.Game.Inv;
+
+namespace Saltmeadow.Tests;
+
+/// <summary>Hand-made and damaged preferences files, whole by their checksum, met by the real start-up.</summary>
+public sealed class BadFileTests : IDisposable
+{
+    private const int LatestGold = 115;
+    private const int PreviousGold = 15;
+    private const int NewGameGold = 10;
+
+    private readonly HeadlessGame _game = new(ShippedContent.Library);
+
+    private string SavePath => Path.Combine(_game.DataPath, FilePreferences.FileName);
+    private string PreviousPath => SavePath + ".previous";
+
+    public void Dispose() => _game.Dispose();
+
+    public static TheoryData<string, string> Shapes()
+    {
+        TheoryData<string, string> rows = [];
+        foreach (string shape in (string[])["array", "text", "huge number", "object", "deep", "folder", "game"])
+        foreach (string where in (string[])["latest", "previous", "both"])
+            rows.Add(shape, where);
+        return rows;
+    }
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void A_bad_preferences_file_is_set_aside_and_the_game_goes_on_from_the_last_good_one(
+        string shape,
+        string where
+    )
+    {
+        MakeTwoSaves();
+        if (where != "previous")
+            Spoil(SavePath, shape);
+        if (where != "latest")
+            Spoil(PreviousPath, shape);
+
+        string told = BadFiles.Start(_game);
+
+        (string expected, int gold) = where switch
+        {
+            "latest" => ("Progress recovered", PreviousGold),
+            "previous" => ("", LatestGold),
+            _ => ("A new game begins", NewGameGold),
+        };
+        if (expected == "")
+            Assert.Equal("", told);
+        else
+            Assert.Contains(expected, told);
+        Assert.Equal(gold, InventoryManager.GetItemCount("Gold"));
+        if (where != "previous")
+            Assert.True(Path.Exists(SavePath + ".damaged-1"), "The bad file is kept.");
+        if (where == "both" && shape == "game")
+            _game.ExpectError("cannot be read");
+
+        // The session it started can be saved: what is earned now outlasts a restart.
+        InventoryManager.AddToItem("Gold", 1);
+        GameLoop.Quit();
+        Assert.DoesNotContain("Progress not saved", BadFiles.Start(_game));
+        Assert.Equal(gold + 1, InventoryManager.GetItemCount("Gold"));
+    }
+
+    [Fact]
+    public void A_value_too_large_to_write_makes_every_save_a_failed_one_and_the_last_good_file_stays_whole()
+    {
+        MakeTwoSaves();
+        string body = BadFiles.ReadBody(SavePath);
+        BadFiles.WriteWhole(SavePath, $"{{\"huge\": \"{new string('x', 200_000_000)}\", {body[1..]}");
+        byte[] whole = File.ReadAllBytes(SavePath);
+
+        string told = BadFiles.Start(_game);
+        Assert.Equal(LatestGold, InventoryManager.GetItemCount("Gold"));
+
+        // One save in play, made on the writing thread, and one asked for by a focus loss.
+        InventoryManager.AddToItem("Gold", 1);
+        told += BadFiles.Watch(_game, SaveManager.TimeBetweenSavesInPlay + 2f);
+        GameLoop.SetFocused(false);
+        told += BadFiles.Watch(_game, 1f);
+        Assert.Contains("Progress not saved", told);
+        GameLoop.Quit();
+        Assert.True(SaveManager.IsFailing);
+        _game.ExpectError("Could not write");
+        Assert.Equal(whole, File.ReadAllBytes(SavePath));
+    }
+
+    /// <summary>
+    /// Random JSON and random bytes, whole by their checksum, as the preferences or as the saved game in them.
+    /// </summary>
+    [Fact]
+    public void No_whole_file_stops_the_start_or_costs_the_good_copy_before_it()
+    {
+        MakeTwoSaves();
+        byte[] previous = File.ReadAllBytes(PreviousPath);
+        Gen<string> anything = Gen.OneOf(Json(3), Gen.String);
+        Gen<(string, byte[])> files = Gen.OneOf(
+            Json(3).Select(json => ("preferences", Encoding.UTF8.GetBytes(json))),
+            Gen.Byte.Array[0, 64].Select(bytes => ("preferences", bytes)),
+            anything.Select(game =>
+                ("saved game", Encoding.UTF8.GetBytes(JsonSerializer.Serialize(new { game_state_save = game })))
+            )
+        );
+
+        files.Sample(
+            file =>
+            {
+                foreach (string entry in Directory.GetFileSystemEntries(_game.DataPath, "preferences*"))
+                    File.Delete(entry);
+                File.WriteAllBytes(PreviousPath, previous);
+                BadFiles.WriteWhole(SavePath, file.Item2);
+
+                BadFiles.Start(_game, secondsOnMap: 0.5f);
+                _game.Errors.RemoveAll(error => error.Message.Contains("cannot be read", StringComparison.Ordinal));
+                Assert.Empty(_game.Errors);
+                if (!File.Exists(SavePath + ".damaged-1"))
+                    return;
+
+                // What was set aside was not used, so the game goes on from the copy before it, and saves it.
+                Assert.Equal(PreviousGold, InventoryManager.GetItemCount("Gold"));
+                GameLoop.Quit();
+                Assert.Equal(PreviousGold, GoldIn(BadFiles.ReadBody(SavePath)));
+            },
+            iter: 40,
+            threads: 1,
+            print: file => $"{file.Item1}: {Convert.ToHexString(file.Item2)}"
+        );
+    }
+
+    /// <summary>Any JSON value, nested up to a depth, with the saved game's key among the names.</summary>
+    private static Gen<string> Json(int depth)
+    {
+        Gen<string> leaf = Gen.OneOf(
+            Gen.Const("null"),
+            Gen.Bool.Select(b => b ? "true" : "false"),
+            Gen.Int.Select(n => n.ToString(CultureInfo.InvariantCulture)),
+            Gen.Double.Select(d => double.IsFinite(d) ? d.ToString("R", CultureInfo.InvariantCulture) : "1e999"),
+            Gen.String.Select(text => JsonSerializer.Serialize(text))
+        );
+        if (depth == 0)
+            return leaf;
+
+        Gen<string> inner = Json(depth - 1);
+        Gen<string> name = Gen.OneOf(Gen.Const(SaveManager.GameStateSaveKey), Gen.String);
+        return Gen.OneOf(
+            leaf,
+            inner.Array[0, 4].Select(items => $"[{string.Join(",", items)}]"),
+            Gen.Select(name, inner)
+                .Array[0, 4]
+                .Select(pairs =>
+                    $"{{{string.Join(",", pairs.Select(p => $"{JsonSerializer.Serialize(p.Item1)}:{p.Item2}"))}}}"
+                )
+        );
+    }
+
+    private void MakeTwoSaves()
+    {
+        _game.LaunchToMap();
+        InventoryManager.AddToItem("Gold", 5);
+        _game.RestartToMap();
+        InventoryManager.AddToItem("Gold", 100);
+        GameLoop.Quit();
+        Assert.Equal(
+            (LatestGold, PreviousGold),
+            (GoldIn(BadFiles.ReadBody(SavePath)), GoldIn(BadFiles.ReadBody(PreviousPath)))
+        );
+    }
+
+    private static int GoldIn(string preferences) =>
+        (int)
+            SaveFormat
+                .Read<GameState>(
+                    JsonDocument.Parse(preferences).RootElement.GetProperty(SaveManager.GameStateSaveKey).GetString()!
+                )
+                .InventoryState.inventoryItemDatas["Gold"];
+
+    private static void Spoil(string path, string shape)
+    {
+        File.Delete(path);
+        const int Depth = 100_000;
+        string? body = shape switch
+        {
+            "array" => """[{"game_state_save": "{}"}]""",
+            "text" => "\"game_state_save\"",
+            "huge number" => """{"game_state_save": 1e308}""",
+            "object" => """{"game_state_save": {"nested": true}}""",
+            "deep" => new string('[', Depth) + new string(']', Depth),
+            "game" => """{"game_state_save": "{ half a sa"}""",
+            _ => null,
+        };
+        if (body is null)
+            Directory.CreateDirectory(path);
+        else
+            BadFiles.WriteWhole(path, body);
+    }
+}
