@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Saltmeadow.Engine;
 
 /// <summary>Plans and moves all agents once a frame.</summary>
@@ -8,13 +6,10 @@ internal static class Crowd
     /// <summary>Once a frame's searches have expanded this many cells, further ones wait for the next frame.</summary>
     private const int WorkPerFrame = 1000;
 
-    /// <summary>A walker swerves its hardest once another is a third of the way into its room.</summary>
-    private const float Shyness = 3f;
-
     private static readonly List<NavMeshAgent> _agents = [];
 
     /// <summary>Where each agent stood when the frame's moves began, and its radius.</summary>
-    private static readonly List<(Vector3 Position, float Radius)> _bodies = [];
+    private static readonly CrowdGrid _bodies = new();
     private static int _firstToPlan;
 
     public static void Add(NavMeshAgent agent) => _agents.Add(agent);
@@ -30,33 +25,14 @@ internal static class Crowd
         Plan();
         _bodies.Clear();
         foreach (NavMeshAgent agent in _agents)
-            _bodies.Add((agent.Entity.Position.Flat, agent.Radius));
+            _bodies.Add(agent.Entity.Position.Flat, agent.Radius);
+        _bodies.Sort();
         for (int i = 0; i < _agents.Count; i++)
             _agents[i].Walk(i);
     }
 
     /// <summary>How much an agent wants to step to its right, in -1..1, to pass the others.</summary>
-    public static float Sidestep(int agent, Vector3 forward, Vector3 right)
-    {
-        ReadOnlySpan<(Vector3 Position, float Radius)> bodies = CollectionsMarshal.AsSpan(_bodies);
-        (Vector3 position, float radius) = bodies[agent];
-
-        // Looking a little ahead starts the swerve before the bodies touch.
-        Vector3 ahead = position + forward * radius;
-        float urge = 0f;
-        for (int other = 0; other < bodies.Length; other++)
-        {
-            Vector3 offset = bodies[other].Position - ahead;
-            float room = 2f * radius + bodies[other].Radius;
-            if (offset.LengthSquared() >= room * room || other == agent)
-                continue;
-
-            // Two that meet head on both keep right; two on the same spot part ways.
-            bool goesLeft = bodies[other].Position == position ? other > agent : Vector3.Dot(offset, right) > 0f;
-            urge += (goesLeft ? -Shyness : Shyness) * (1f - offset.Length() / room);
-        }
-        return Math.Clamp(urge, -1f, 1f);
-    }
+    public static float Sidestep(int agent, Vector3 forward, Vector3 right) => _bodies.Sidestep(agent, forward, right);
 
     /// <summary>Whoever is first to be put off in one frame goes first in the next.</summary>
     private static void Plan()
