@@ -28,7 +28,7 @@ internal sealed class TradesmanErrands : IErrands
             yield return new("sell the goods to the produce dealer for a video", () => Sell(bot, dealer))
             {
                 Effort = Bot.SecondsTo(dealer.Entity.Position),
-                Obstacle = HasGoodsFor(dealer) ? null : "there is nothing the dealer buys",
+                Obstacle = HasGoods() ? null : "there is nothing the dealer buys",
                 IsOnce = true,
             };
         }
@@ -44,11 +44,15 @@ internal sealed class TradesmanErrands : IErrands
         }
     }
 
-    private static bool HasGoodsFor(TradesmanInventoryRV dealer)
-    {
-        dealer.UpdateTradeOffer();
-        return dealer.ItemsForTrade.Count > 0;
-    }
+    /// <summary>Whether the player holds anything the dealer buys, read from the inventory alone.</summary>
+    private static bool HasGoods() =>
+        InventoryManager
+            .GetAllItems()
+            .Any(item =>
+                item.Value > 0
+                && AssetsManager.Instance.TryGetItemAssetByItemId(item.Key, out ItemAsset? asset)
+                && asset is ScriptableInventoryItem { СanExchangeForGoldAtTradesman: true }
+            );
 
     private static void Buy(Bot bot, Tradesman pedlar)
     {
@@ -82,7 +86,7 @@ internal sealed class TradesmanErrands : IErrands
             }
         );
         bot.Wait(1f);
-        if (HasGoodsFor(dealer) || Bot.Stock(gold) <= before)
+        if (HasGoods() || Bot.Stock(gold) <= before)
             throw new StuckException("the produce dealer kept the goods or paid nothing");
     }
 
