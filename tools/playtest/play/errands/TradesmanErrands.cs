@@ -16,6 +16,7 @@ internal sealed class TradesmanErrands : IErrands
             ItemInstance price = pedlar.GetOffer().GivenResource;
             yield return new($"buy the {pedlar.GetOffer().outfitData.id} from the pedlar", () => Buy(bot, pedlar))
             {
+                Gains = ["look"],
                 Effort = Bot.SecondsTo(pedlar.PlaceTrade) + price.quantity,
                 Obstacle =
                     (pedlar.IsReadyToTrade || pedlar.IsMoveToTrade ? null : "the pedlar has not come yet")
@@ -27,6 +28,7 @@ internal sealed class TradesmanErrands : IErrands
         {
             yield return new("sell the goods to the produce dealer for a video", () => Sell(bot, dealer))
             {
+                Gains = ["item"],
                 Effort = Bot.SecondsTo(dealer.Entity.Position),
                 Obstacle = HasGoods() ? null : "there is nothing the dealer buys",
                 IsOnce = true,
@@ -37,6 +39,7 @@ internal sealed class TradesmanErrands : IErrands
         {
             yield return new("take a gift from the street seller for a video", () => Gift(bot, seller))
             {
+                Gains = ["item", "look", "buff"],
                 Effort = Bot.SecondsTo(seller.Entity.Position),
                 Obstacle = seller.IsReadyToTrade ? null : "the street seller is not offering yet",
                 IsOnce = true,
