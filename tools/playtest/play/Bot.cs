@@ -28,6 +28,23 @@ internal sealed partial class Bot(HeadlessGame game)
     /// <summary>What is left to do, as last worked out: everything outstanding, also what cannot be done yet.</summary>
     public IReadOnlyList<Errand> Agenda { get; set; } = [];
 
+    /// <summary>Acts whose outcome did not come, each once: every one fails the run.</summary>
+    public HashSet<string> Faults { get; } = [];
+
+    /// <summary>Runs an act and records a fault when it raised or changed none of the given kinds of belongings.</summary>
+    /// <returns>Whether the outcome came.</returns>
+    public bool Expect(string act, IReadOnlyCollection<string> kinds, Action run)
+    {
+        var before = Belongings.Read();
+        run();
+        if (before.HasGained(Belongings.Read(), kinds))
+            return true;
+
+        Say($"FAULT: {act} brought no {string.Join(" or ", kinds)}");
+        Faults.Add(act);
+        return false;
+    }
+
     public void Say(string text) => Console.WriteLine($"{(int)Now / 60, 3}:{(int)Now % 60:00}  {text}");
 
     /// <summary>Stands still, answering any window that comes up.</summary>

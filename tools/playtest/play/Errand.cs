@@ -13,4 +13,10 @@ internal sealed record Errand(string Name, Action Run)
 
     /// <summary>For what leaves no trace in the game, like a look into a window: the bot remembers having done it.</summary>
     public bool IsOnce { get; init; }
+
+    /// <summary>
+    /// Kinds of belongings, such as "item", "look" or "quest", of which the errand must raise or change at least one;
+    /// none when it promises nothing that can be read.
+    /// </summary>
+    public IReadOnlyCollection<string> Gains { get; init; } = [];
 }

@@ -47,18 +47,33 @@ internal static class PlayVerb
         return command;
     }
 
-    private static int Run(HeadlessGame game, Func<Bot, Errand, bool> isGoal, double? restartEvery, string? shots)
+    internal static int Run(HeadlessGame game, Func<Bot, Errand, bool> isGoal, double? restartEvery, string? shots)
     {
         Bot bot = new(game);
         Playthrough playthrough = new(bot, restartEvery);
         using Album? album = shots is null ? null : new(shots, bot, playthrough);
         int errors = 0;
-        playthrough.Completed += errand => errors += Report.TakeErrors(game, errand.Name);
+
+        // As last seen on each island: the one left behind keeps what it had when the ship sailed.
+        Dictionary<string, WorkLeft> islands = [];
+        void NoteIsland()
+        {
+            if (!GameController.IsAwake)
+                return;
+            (string island, WorkLeft left) = Progress.Here();
+            islands[island] = left;
+        }
+        playthrough.Completed += errand =>
+        {
+            errors += Report.TakeErrors(game, errand.Name);
+            NoteIsland();
+        };
 
         bool finished = false;
         try
         {
             game.LaunchToMap();
+            NoteIsland();
             finished = playthrough.Play(isGoal);
         }
         catch (Exception fault) when (fault is StuckException or TimeoutException or InvalidDataException)
@@ -66,8 +81,8 @@ internal static class PlayVerb
             bot.Say($"STUCK: {fault.Message}");
         }
 
-        errors += Report.TakeErrors(game, "at the end");
-        bool isOnMap = GameController.IsAwake;
+        errors += Report.TakeErrors(game, "at the end") + bot.Faults.Count;
+        NoteIsland();
         return Report.Finish(
             finished && errors == 0,
             new
@@ -75,9 +90,11 @@ internal static class PlayVerb
                 finished,
                 GameMinutes = Math.Round(bot.Now / 60, 1),
                 Level = LevelUpManager.CurrentLevel,
-                BuildingsLeft = isOnMap ? Progress.BuildingsLeft : (int?)null,
-                CellsLeft = isOnMap ? Progress.CellsLeft : (int?)null,
-                QuestsLeft = isOnMap ? Progress.QuestsLeft : (int?)null,
+                BuildingsLeft = islands.Values.Sum(left => left.Buildings),
+                CellsLeft = islands.Values.Sum(left => left.Cells),
+                QuestsLeft = islands.Values.Sum(left => left.Quests),
+                IslandsUnseen = Progress.Unseen(islands),
+                Islands = islands,
                 errors,
             }
         );

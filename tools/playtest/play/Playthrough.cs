@@ -63,7 +63,10 @@ internal sealed class Playthrough(Bot bot, double? restartEvery)
         bot.Stepped += WatchTheClock;
         try
         {
-            errand.Run();
+            if (errand.Gains.Count == 0)
+                errand.Run();
+            else
+                bot.Expect(errand.Name, errand.Gains, errand.Run);
         }
         catch (StuckException stuck)
         {

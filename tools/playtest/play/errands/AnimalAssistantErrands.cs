@@ -10,14 +10,14 @@ internal sealed class AnimalAssistantErrands : IErrands
         if (Scenes.Find<AnimalAssistantRV>() is not { IsPresent: true } helper)
             yield break;
 
-        helper.UpdateTradeOffer();
         yield return new("let the animal helper gather and feed for a video", () => Ask(bot, helper))
         {
             Effort = Bot.SecondsTo(helper.Entity.Position),
-            Obstacle =
-                helper.ItemsForHelpPickUp.Count > 0 || helper.ItemsForHelpFeed.Count > 0
-                    ? null
-                    : "the animals have made nothing and their stores are full",
+            Obstacle = helper.AnimalHouses.Any(home =>
+                home.GetProducedItems().quantity > 0 || home.GetConsumableItems().quantity > 0
+            )
+                ? null
+                : "the animals have made nothing and their stores are full",
             IsOnce = true,
         };
     }
@@ -28,11 +28,8 @@ internal sealed class AnimalAssistantErrands : IErrands
             () => bot.Enter(Bot.ZoneOf(helper.TalkZone!)),
             window =>
             {
-                helper.UpdateTradeOffer();
-                Dictionary<ItemAsset, double> wanted = helper.ItemsForHelpPickUp.ToDictionary(
-                    item => item.itemAsset,
-                    item => Bot.Stock(item.itemAsset) + item.quantity
-                );
+                Dictionary<ItemAsset, double> wanted = Produce(helper)
+                    .ToDictionary(item => item.Key, item => Bot.Stock(item.Key) + item.Value);
                 bot.Tap(window, "Watch");
                 bot.WatchVideo();
                 bot.Wait(1f);
@@ -44,4 +41,12 @@ internal sealed class AnimalAssistantErrands : IErrands
         if (helper.AnimalHouses.Any(home => home.IsBuildingReady && home.GetNumberConsumedItemToMaximum() > 1.5))
             throw new StuckException("the animal helper left a store unfilled");
     }
+
+    /// <summary>What the homes hold uncollected, read from the homes themselves.</summary>
+    private static Dictionary<ItemAsset, double> Produce(AnimalAssistantRV helper) =>
+        helper
+            .AnimalHouses.Select(home => home.GetProducedItems())
+            .Where(item => item.quantity > 0)
+            .GroupBy(item => item.itemAsset)
+            .ToDictionary(group => group.Key, group => group.Sum(item => item.quantity));
 }

@@ -11,6 +11,7 @@ internal sealed class BarbershopErrands : IErrands
         where shop.IsBuildingReady
         select new Errand("try on looks in the barbershop", () => Dress(bot, shop))
         {
+            Gains = ["look"],
             Effort = Bot.SecondsTo(shop.Entity.Position),
             IsOnce = true,
         };

@@ -22,12 +22,14 @@ internal sealed class BlacksmithErrands : IErrands
                     () => Forge(bot, smithy, cell, "Buy")
                 )
                 {
+                    Gains = ["upgrade", "tool"],
                     Effort = price.quantity + Bot.SecondsTo(smithy.Entity.Position),
                     Obstacle = Progress.Unmet(next.conditions) ?? bot.ObstacleTo(price.itemAsset, price.quantity),
                 };
                 if (index == 0)
                     yield return new($"forge {track.DisplayName} for a video", () => Forge(bot, smithy, cell, "Video"))
                     {
+                        Gains = ["upgrade", "tool"],
                         Effort = Bot.SecondsTo(smithy.Entity.Position) + 10,
                         Obstacle = Progress.Unmet(next.conditions),
                         IsOnce = true,

@@ -8,6 +8,8 @@ internal sealed class BonusErrands : IErrands
         where item.PickUpItem is ScriptableBuff && LyingItems.CanReach(item)
         select new Errand($"pick up the {item.PickUpItem.NameItem}", () => OutfitErrands.Fetch(bot, item))
         {
+            // Of those that cost a video the bot takes only the first, so only the free ones must pay.
+            Gains = item.PickUpItem.GetForRewardVideo ? [] : ["buff", "item"],
             Effort = Bot.SecondsTo(item.Entity.Position),
         };
 }

@@ -15,6 +15,7 @@ internal sealed class BuildingErrands : IErrands
         let bill = NextBill(plot.BuildingComponent)
         select new Errand($"{bill.Verb} the {plot.NameConstructionObject}", () => Pay(bot, plot, bill))
         {
+            Gains = ["payment", "built"],
             Effort = bill.Owed() + Bot.SecondsTo(plot.Entity.Position),
             Obstacle =
                 (plot.Entity.IsActive ? null : "its cell is closed")

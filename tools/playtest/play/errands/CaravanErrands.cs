@@ -13,6 +13,7 @@ internal sealed class CaravanErrands : IErrands
         where offer is not null
         select new Errand("trade with the caravan", () => Trade(bot, camp, offer.Data.Id))
         {
+            Gains = ["item"],
             Effort = Owed(offer) + Bot.SecondsTo(camp.Entity.Position),
             Obstacle = offer
                 .Data.RequiredInventoryItems.Select(item => bot.ObstacleTo(item.itemAsset, item.quantity))

@@ -9,6 +9,7 @@ internal sealed class CellErrands : IErrands
         where !cell.IsBuild
         select new Errand($"open {cell.Name} at {Bot.Describe(cell.WorldPosition)}", () => Open(bot, plot, cell))
         {
+            Gains = ["cell", "payment"],
             Effort = plot.QuantityItemsLeftToBuild + Bot.SecondsTo(cell.WorldPosition),
             Obstacle =
                 Progress.Unmet(cell.MapCellData.conditions)

@@ -14,6 +14,7 @@ internal sealed class ChestErrands : IErrands
         where !chest.IsTriggered
         select new Errand($"open the {chest.Entity.Name}", () => Open(bot, chest))
         {
+            Gains = ["item", "look"],
             Effort = Bot.SecondsTo(chest.Entity.Position),
             Obstacle = Bot.CanReach(chest.Entity.Position, within: 1f) ? null : "no path leads to it",
         };

@@ -21,6 +21,7 @@ internal sealed class ClubErrands : IErrands
             : null;
         yield return new("join the Harbour Club for a week", () => Join(bot, button!))
         {
+            Gains = ["buff"],
             IsOnce = true,
             Effort = Effort,
             Obstacle = obstacle,

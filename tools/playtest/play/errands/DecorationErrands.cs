@@ -14,6 +14,7 @@ internal sealed class DecorationErrands : IErrands
             () => Buy(bot, building, decoration)
         )
         {
+            Gains = ["decoration"],
             Effort = toGather + Bot.SecondsTo(building.TargetTransform.Position),
             Obstacle = bot.ObstacleTo(decoration.Cost!.itemAsset, toGather),
         };

@@ -11,6 +11,7 @@ internal sealed class ExchangerErrands : IErrands
         let given = press.Offer.GivenResource
         select new Errand($"use the {press.BuildingData.BuildingName}", () => Use(bot, press))
         {
+            Gains = ["item"],
             Effort = Bot.SecondsTo(press.Entity.Position) + given.quantity * Exchanges,
             Obstacle = bot.ObstacleTo(given.itemAsset, given.quantity * Exchanges),
             IsOnce = true,

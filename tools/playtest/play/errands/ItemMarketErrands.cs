@@ -11,6 +11,7 @@ internal sealed class ItemMarketErrands : IErrands
         let slot = Easiest(bot, shop)
         select new Errand($"sell at the {shop.BuildingData.BuildingName}", () => Sell(bot, shop))
         {
+            Gains = ["item"],
             Effort = Bot.SecondsTo(shop.Entity.Position) + (slot?.offerMarket?.GivenResource.quantity ?? 0),
             Obstacle = slot is null ? "no slot has a good the bot can get" : null,
             IsOnce = true,

@@ -14,6 +14,7 @@ internal sealed class MarketErrands : IErrands
         let need = Needs(Cell(market.Window, Cheapest(market.Window)))
         select new Errand($"trade at the {market.BuildingData.BuildingName}", () => Trade(bot, market))
         {
+            Gains = ["item"],
             Effort = Bot.SecondsTo(market.Entity.Position) + need.Sum(item => item.Value),
             Obstacle = market.IsOfferReady
                 ? need.Select(item => bot.ObstacleTo(item.Key, item.Value)).FirstOrDefault(why => why is not null)

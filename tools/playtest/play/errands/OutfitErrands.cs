@@ -8,6 +8,7 @@ internal sealed class OutfitErrands : IErrands
         where item.PickUpItem is ScriptableOutfit
         select new Errand($"pick up the {item.PickUpItem.NameItem}", () => Fetch(bot, item))
         {
+            Gains = ["look"],
             Effort = Bot.SecondsTo(item.Entity.Position) / 10,
             Obstacle = LyingItems.CanReach(item)
                 ? null

@@ -25,6 +25,7 @@ internal sealed class QuestErrands : IErrands
         if (quest.IsComplete)
             return claim with
             {
+                Gains = ["quest"],
                 Obstacle = Scenes.Find<QuestButtonUI>() is { Button.IsRunning: true }
                     ? null
                     : "the quest button is hidden",

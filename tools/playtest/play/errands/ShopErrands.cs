@@ -14,21 +14,30 @@ internal sealed class ShopErrands : IErrands
     private const double Effort = 40;
     private const double TowerEffort = 60;
 
+    private static readonly string[] ChestGains = ["item", "look"];
+
     public IEnumerable<Errand> Of(Bot bot)
     {
         string? closed = ShopButtonUI.CanShowButton() ? null : "the shop opens at level 3";
         yield return new("open the shop chest", () => OpenChest(bot))
         {
+            Gains = ["item", "look"],
             IsOnce = true,
             Effort = Effort,
             Obstacle = closed,
         };
 
         if (Product("steel_tools") is { } tools && tools.IsAvailableInShop())
-            yield return new("buy the steel tools", () => Buy(bot, "Tools")) { Effort = Effort, Obstacle = closed };
+            yield return new("buy the steel tools", () => Buy(bot, "Tools"))
+            {
+                Effort = Effort,
+                Obstacle = closed,
+                Gains = ["tool", "item"],
+            };
 
         yield return new("buy a builder's bundle", () => Buy(bot, "Bundle"))
         {
+            Gains = ["item"],
             IsOnce = true,
             Effort = Effort,
             Obstacle = closed,
@@ -38,6 +47,7 @@ internal sealed class ShopErrands : IErrands
         if (Product("clock_tower") is { } tower && tower.IsAvailableInShop())
             yield return new("buy the clock tower", () => Buy(bot, "Tower"))
             {
+                Gains = ["built", "payment"],
                 Effort = TowerEffort,
                 Obstacle = closed ?? (IsTowerLotOpen() ? null : "its cell is closed"),
             };
@@ -62,17 +72,34 @@ internal sealed class ShopErrands : IErrands
                 Button open = chest.Entity.Find("Side")!.Require<Button>();
                 if (chest.IsReady)
                 {
-                    bot.Tap(open);
-                    bot.WaitUntil(() => !chest.IsReady, what: "the chest to open");
+                    bot.Expect(
+                        "open the shop chest for free",
+                        ChestGains,
+                        () =>
+                        {
+                            bot.Tap(open);
+                            bot.WaitUntil(() => !chest.IsReady, what: "the chest to open");
+                        }
+                    );
                     bot.Say("opened the shop chest for free");
                 }
 
                 if (!ShopChestManager.CanOpenShopChestForAds() || !AdsRewardedLogic.IsRewardedVideoReady)
                     return;
 
-                bot.Tap(open);
-                bot.WatchVideo();
-                bot.WaitUntil(() => !ShopChestManager.CanOpenShopChestForAds(), what: "the chest to open again");
+                bot.Expect(
+                    "open the shop chest for a video",
+                    ChestGains,
+                    () =>
+                    {
+                        bot.Tap(open);
+                        bot.WatchVideo();
+                        bot.WaitUntil(
+                            () => !ShopChestManager.CanOpenShopChestForAds(),
+                            what: "the chest to open again"
+                        );
+                    }
+                );
                 bot.Say("opened the shop chest for a video");
             }
         );

@@ -11,6 +11,7 @@ internal sealed class TownHallErrands : IErrands
         let price = next.ResourceForUpgrade
         select new Errand($"raise the town hall to level {next.NewValue}", () => Buy(bot, hall, next))
         {
+            Gains = ["upgrade"],
             Effort = price.quantity + Bot.SecondsTo(hall.Entity.Position),
             Obstacle = Progress.Unmet(next.conditions) ?? bot.ObstacleTo(price.itemAsset, price.quantity),
         };

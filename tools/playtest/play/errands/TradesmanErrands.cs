@@ -16,6 +16,7 @@ internal sealed class TradesmanErrands : IErrands
             ItemInstance price = pedlar.GetOffer().GivenResource;
             yield return new($"buy the {pedlar.GetOffer().outfitData.id} from the pedlar", () => Buy(bot, pedlar))
             {
+                Gains = ["look"],
                 Effort = Bot.SecondsTo(pedlar.PlaceTrade) + price.quantity,
                 Obstacle =
                     (pedlar.IsReadyToTrade || pedlar.IsMoveToTrade ? null : "the pedlar has not come yet")
@@ -27,8 +28,9 @@ internal sealed class TradesmanErrands : IErrands
         {
             yield return new("sell the goods to the produce dealer for a video", () => Sell(bot, dealer))
             {
+                Gains = ["item"],
                 Effort = Bot.SecondsTo(dealer.Entity.Position),
-                Obstacle = HasGoodsFor(dealer) ? null : "there is nothing the dealer buys",
+                Obstacle = HasGoods() ? null : "there is nothing the dealer buys",
                 IsOnce = true,
             };
         }
@@ -37,6 +39,7 @@ internal sealed class TradesmanErrands : IErrands
         {
             yield return new("take a gift from the street seller for a video", () => Gift(bot, seller))
             {
+                Gains = ["item", "look", "buff"],
                 Effort = Bot.SecondsTo(seller.Entity.Position),
                 Obstacle = seller.IsReadyToTrade ? null : "the street seller is not offering yet",
                 IsOnce = true,
@@ -44,11 +47,15 @@ internal sealed class TradesmanErrands : IErrands
         }
     }
 
-    private static bool HasGoodsFor(TradesmanInventoryRV dealer)
-    {
-        dealer.UpdateTradeOffer();
-        return dealer.ItemsForTrade.Count > 0;
-    }
+    /// <summary>Whether the player holds anything the dealer buys, read from the inventory alone.</summary>
+    private static bool HasGoods() =>
+        InventoryManager
+            .GetAllItems()
+            .Any(item =>
+                item.Value > 0
+                && AssetsManager.Instance.TryGetItemAssetByItemId(item.Key, out ItemAsset? asset)
+                && asset is ScriptableInventoryItem { СanExchangeForGoldAtTradesman: true }
+            );
 
     private static void Buy(Bot bot, Tradesman pedlar)
     {
@@ -82,7 +89,7 @@ internal sealed class TradesmanErrands : IErrands
             }
         );
         bot.Wait(1f);
-        if (HasGoodsFor(dealer) || Bot.Stock(gold) <= before)
+        if (HasGoods() || Bot.Stock(gold) <= before)
             throw new StuckException("the produce dealer kept the goods or paid nothing");
     }
 
