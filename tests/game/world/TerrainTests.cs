@@ -81,6 +81,37 @@ public sealed class TerrainTests : GameTest
     }
 
     [Fact]
+    public void Mowing_over_ground_already_mown_takes_nothing_more_and_allocates_nothing()
+    {
+        SailToQuarry(open: GreyBluff);
+        RuntimeCircleClipper cutter = Player.Entity.GetInChildren<RuntimeCircleClipper>()!;
+        Vector3 corner = Meadow.Entity.Position;
+        foreach (float x in (float[])[1.9f, 2.5f, 3.1f])
+        {
+            for (float z = 1f; z <= 3.5f; z += 0.15f)
+                Stand(corner + new Vector3(x, 0f, z));
+        }
+
+        // Back down the middle of the mown strip, where the cut passes near grass left at its end but takes none.
+        long allocated = 0;
+        double mown = 0;
+        for (int pass = 0; pass < 2; pass++)
+        {
+            (allocated, mown) = (0, GrassArea());
+            for (float z = 3.3f; z >= 1.5f; z -= 0.15f)
+            {
+                Player.SetPosition(corner + new Vector3(2.5f, 0f, z));
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                Meadow.TryClip(cutter);
+                allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            }
+        }
+
+        Assert.Equal(mown, GrassArea(), 9);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void Leaving_a_patch_is_reported_for_one_frame_and_the_patch_grows_back_after_the_mowing_stops()
     {
         SailToQuarry(open: GreyBluff);

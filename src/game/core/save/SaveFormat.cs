@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text;
 using Newtonsoft.Json;
 
 namespace Saltmeadow.Game;
@@ -15,7 +17,21 @@ public static class SaveFormat
         Converters = [new SavedVectorConverter()],
     };
 
-    public static string Write<T>(T record) => JsonConvert.SerializeObject(record, _settings);
+    [ProcessWide]
+    private static readonly JsonSerializer _serializer = JsonSerializer.Create(_settings);
+
+    // Kept between saves, so that a save in play only makes its text and not the buffers to build it in. It holds
+    // nothing between calls, and the game saves on one thread.
+    [ProcessWide]
+    private static readonly StringBuilder _text = new();
+
+    public static string Write<T>(T record)
+    {
+        _text.Clear();
+        using (JsonTextWriter writer = new(new StringWriter(_text, CultureInfo.InvariantCulture)))
+            _serializer.Serialize(writer, record);
+        return _text.ToString();
+    }
 
     /// <exception cref="JsonException">The text is not such a record.</exception>
     public static T Read<T>(string text) =>

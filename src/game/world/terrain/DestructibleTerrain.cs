@@ -120,8 +120,12 @@ public sealed class DestructibleTerrain : Component
                 if (block.IsEmpty)
                     continue;
 
-                // A cut whose outline misses the block's own leaves it whole, without asking the clipper.
-                if (!Overlaps(Clipper.GetBounds(block.Polygons), clipBounds))
+                // A cut whose outline misses the block's own leaves it whole, without asking the clipper, which
+                // allocates on every call: mowing sweeps mostly over grass that the last cut already took.
+                if (
+                    !Overlaps(Clipper.GetBounds(block.Polygons), clipBounds)
+                    || Misses(_clip[0], clipBounds, block.Polygons)
+                )
                 {
                     result = UpdateClipState.WasClip;
                     continue;
@@ -157,6 +161,78 @@ public sealed class DestructibleTerrain : Component
 
     private static bool Overlaps(Rect64 a, Rect64 b) =>
         a.left < b.right && b.left < a.right && a.top < b.bottom && b.top < a.bottom;
+
+    /// <summary>
+    /// Whether the cut and the grass share no point, edges that only touch included. It only answers true when that is
+    /// sure, so that anything in doubt goes to the clipper.
+    /// </summary>
+    private static bool Misses(Path64 cut, Rect64 cutBounds, Paths64 grass)
+    {
+        foreach (Path64 path in grass)
+        {
+            for (int i = 0; i < path.Count; i++)
+            {
+                Point64 p = path[i];
+                Point64 q = path[(i + 1) % path.Count];
+                if (
+                    Math.Max(p.X, q.X) < cutBounds.left
+                    || Math.Min(p.X, q.X) > cutBounds.right
+                    || Math.Max(p.Y, q.Y) < cutBounds.top
+                    || Math.Min(p.Y, q.Y) > cutBounds.bottom
+                )
+                    continue;
+
+                for (int k = 0; k < cut.Count; k++)
+                {
+                    if (MayMeet(p, q, cut[k], cut[(k + 1) % cut.Count]))
+                        return false;
+                }
+            }
+
+            // With no edges meeting, the grass lies wholly inside the cut or wholly outside it.
+            if (path.Count > 0 && Clipper.PointInPolygon(path[0], cut) != PointInPolygonResult.IsOutside)
+                return false;
+        }
+
+        // Nor may the cut lie wholly inside the grass.
+        return cut.Count > 0 && !IsInside(cut[0], grass);
+    }
+
+    /// <summary>True when the segments cross, touch or lie along one line.</summary>
+    private static bool MayMeet(Point64 a, Point64 b, Point64 c, Point64 d)
+    {
+        if (
+            Math.Max(a.X, b.X) < Math.Min(c.X, d.X)
+            || Math.Max(c.X, d.X) < Math.Min(a.X, b.X)
+            || Math.Max(a.Y, b.Y) < Math.Min(c.Y, d.Y)
+            || Math.Max(c.Y, d.Y) < Math.Min(a.Y, b.Y)
+        )
+            return false;
+
+        int abc = Int128.Sign(Cross(a, b, c));
+        int abd = Int128.Sign(Cross(a, b, d));
+        int cda = Int128.Sign(Cross(c, d, a));
+        int cdb = Int128.Sign(Cross(c, d, b));
+        return abc * abd <= 0 && cda * cdb <= 0;
+    }
+
+    private static Int128 Cross(Point64 o, Point64 a, Point64 b) =>
+        (Int128)(a.X - o.X) * (b.Y - o.Y) - (Int128)(a.Y - o.Y) * (b.X - o.X);
+
+    /// <summary>Inside the outlines by their non-zero winding, as the clipper fills them; a point on an edge counts.</summary>
+    private static bool IsInside(Point64 point, Paths64 grass)
+    {
+        int winding = 0;
+        foreach (Path64 path in grass)
+        {
+            PointInPolygonResult where = Clipper.PointInPolygon(point, path);
+            if (where == PointInPolygonResult.IsOn)
+                return true;
+            if (where == PointInPolygonResult.IsInside)
+                winding += Clipper.IsPositive(path) ? 1 : -1;
+        }
+        return winding != 0;
+    }
 
     private void Cut(Paths64 subject)
     {
