@@ -97,6 +97,22 @@ public sealed class HeadlessGame : Stage
         WaitForMap();
     }
 
+    /// <summary>
+    /// Quits, and moves every moment of the save by the same amount so that it reads as saved just now by the real
+    /// clock, with the time left on every timer and the time away kept. Long waits run this clock ahead of the real one,
+    /// which would leave a save for the desktop in its future.
+    /// </summary>
+    public void QuitOntoRealClock()
+    {
+        if (!App.IsQuitting)
+            GameLoop.Quit();
+        Device.Preferences.EndSave();
+
+        long seconds = TimeProvider.System.GetUtcNow().ToUnixTimeSeconds() - Clock.GetUtcNow().ToUnixTimeSeconds();
+        SavedStamps.Shift(DataPath, seconds);
+        Clock.AdjustTime(Clock.GetUtcNow().AddSeconds(seconds));
+    }
+
     public override void Dispose()
     {
         try

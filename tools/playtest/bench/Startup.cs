@@ -49,7 +49,7 @@ internal static class Startup
     {
         using HeadlessGame game = new(GameStart.OpenContent(Repository.ContentFolder), dataPath: data);
         new BusyIsland(game).BuildUp("Home");
-        GameLoop.Quit();
+        game.QuitOntoRealClock();
     }
 
     private static double TimeOne(string program, string data)

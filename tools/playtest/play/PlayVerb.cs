@@ -37,12 +37,17 @@ internal static class PlayVerb
                 given.GetValue(seed),
                 given.GetValue(data)
             );
-            return Run(
+            int exitCode = Run(
                 game,
                 Progress.ParseGoal(given.GetRequiredValue(until))!,
                 given.GetValue(restartEvery),
                 given.GetValue(shots)
             );
+
+            // Left for the desktop, the save must not lie in the future of the real clock.
+            if (given.GetValue(data) is not null)
+                game.QuitOntoRealClock();
+            return exitCode;
         });
         return command;
     }
