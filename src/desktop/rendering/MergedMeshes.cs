@@ -64,6 +64,18 @@ internal sealed class MergedMeshes
         return picked[..count];
     }
 
+    /// <summary>The texels of a shadow map that the shadows of these meshes may touch.</summary>
+    public TexelArea ShadowArea(in Matrix4x4 sunViewProjection, int resolution)
+    {
+        TexelArea area = TexelArea.None;
+        foreach (ref readonly Part part in CollectionsMarshal.AsSpan(_parts))
+        {
+            if (part.CastsShadow)
+                area = area.Union(TexelArea.Covering(part.Bounds, sunViewProjection, resolution));
+        }
+        return area;
+    }
+
     private void Add(in MeshDraw draw)
     {
         var mesh = IndexedMesh.Of(draw.Mesh);

@@ -50,6 +50,10 @@ internal sealed unsafe class MeshBatch : IDisposable
 
     public void Draw(in Viewpoint view) => Draw(_meshes.Pick(view, forShadows: false, _picked));
 
+    /// <inheritdoc cref="MergedMeshes.ShadowArea"/>
+    public TexelArea ShadowArea(in Matrix4x4 sunViewProjection, int resolution) =>
+        _meshes.ShadowArea(sunViewProjection, resolution);
+
     public void DrawShadow(in Viewpoint sun) => Draw(_meshes.Pick(sun, forShadows: true, _picked));
 
     public void Dispose()

@@ -57,6 +57,10 @@ internal sealed unsafe class SceneBatches : IDisposable
             _chunks[chunk].Batch.DrawShadow(sun);
     }
 
+    /// <summary>The texels that <see cref="DrawMovingShadows"/> may draw on.</summary>
+    public TexelArea MovingShadowArea(in Matrix4x4 sunViewProjection, int resolution) =>
+        _moving.ShadowArea(sunViewProjection, resolution);
+
     public void DrawMovingShadows(in Viewpoint sun) => _moving.DrawShadow(sun);
 
     public void DrawSolid(in Viewpoint view)

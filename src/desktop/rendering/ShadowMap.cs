@@ -4,7 +4,8 @@ namespace Saltmeadow.Desktop;
 
 /// <summary>
 /// How far the sunlight gets, as seen from the sun. The shadows of still things are kept in a layer of their own, and
-/// each frame those of moving things are drawn over a copy of it.
+/// each frame those of moving things are drawn over a copy of it. Only the part of the copy that last frame's moving
+/// things drew on is copied again, so that a quiet scene costs next to nothing.
 /// </summary>
 internal sealed unsafe class ShadowMap : IDisposable
 {
@@ -18,6 +19,11 @@ internal sealed unsafe class ShadowMap : IDisposable
     private readonly Layer _still = new();
     private readonly Layer _all = new();
     private (SunView Sun, int Stamp) _stillShows;
+
+    /// <summary>Where the whole map differs from the still layer.</summary>
+    private TexelArea _drawnOver = Whole;
+
+    private static TexelArea Whole => new(0, 0, Resolution, Resolution);
 
     public uint Texture => _all.Texture;
 
@@ -36,10 +42,20 @@ internal sealed unsafe class ShadowMap : IDisposable
             _stillShows = (sun, scene.StillShadowsStamp);
             Gl.Clear(Gl.DepthBit);
             scene.DrawStillShadows(view);
+            _drawnOver = Whole;
         }
-        Gl.BindFramebuffer(Gl.DrawFramebuffer, _all.Framebuffer);
-        Gl.BlitFramebuffer(0, 0, Resolution, Resolution, 0, 0, Resolution, Resolution, Gl.DepthBit, Gl.Nearest);
-        scene.DrawMovingShadows(view);
+        if (!_drawnOver.IsEmpty)
+        {
+            (int x0, int y0, int x1, int y1) = _drawnOver;
+            Gl.BindFramebuffer(Gl.DrawFramebuffer, _all.Framebuffer);
+            Gl.BlitFramebuffer(x0, y0, x1, y1, x0, y0, x1, y1, Gl.DepthBit, Gl.Nearest);
+        }
+        _drawnOver = scene.MovingShadowArea(sun.ViewProjection, Resolution);
+        if (!_drawnOver.IsEmpty)
+        {
+            Gl.BindFramebuffer(Gl.Framebuffer, _all.Framebuffer);
+            scene.DrawMovingShadows(view);
+        }
         Gl.Disable(Gl.PolygonOffsetFill);
     }
 
