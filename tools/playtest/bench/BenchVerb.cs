@@ -1,6 +1,8 @@
 using System.CommandLine;
 using System.Diagnostics;
 using Saltmeadow.Desktop;
+using Raylib = Raylib_cs.Raylib;
+using Rlgl = Raylib_cs.Rlgl;
 
 namespace Saltmeadow.Playtest;
 
@@ -11,6 +13,10 @@ internal static class BenchVerb
     private const int DrawnFrames = 60;
     private const int MapSwitches = 50;
 
+    /// <summary>Each crowd is measured this many times, after one unmeasured round that warms the code for all of them.</summary>
+    private const int Passes = 3;
+    private const int CrowdFrames = 600;
+
     /// <summary>The renderer merges meshes once they have stood still for a while.</summary>
     private const int SettlingFrames = 90;
 
@@ -19,8 +25,11 @@ internal static class BenchVerb
 
     private static readonly string[] _islands = ["Home", "Quarry", "Cove"];
 
-    /// <summary>Real time, since that is what the runtime needs to optimise hot code.</summary>
-    private static readonly TimeSpan _warmUp = TimeSpan.FromSeconds(2);
+    /// <summary>Multiples of the ordinary number of piles and walkers.</summary>
+    private static readonly int[] _crowds = [1, 10, 50];
+
+    /// <summary>Drawn with the ordinary scene and with this multiple of its piles and walkers.</summary>
+    private const int DrawnCrowd = 10;
 
     public static Command Command()
     {
@@ -51,12 +60,16 @@ internal static class BenchVerb
         {
             BusyIsland island = new(game);
             island.BuildUp("Home");
-            Timing usual = Simulate(game, island, times: 1);
-            figures["sim_ms_median"] = usual.Median;
-            figures["sim_ms_p99"] = usual.P99;
-            figures["alloc_bytes_per_frame"] = usual.BytesPerFrame;
+            Timing[] crowds = Simulate(game, island, figures);
+            figures["sim_ms_median"] = crowds[0].Median;
+            figures["sim_ms_p99"] = crowds[0].P99;
+            figures["alloc_bytes_per_frame"] = crowds[0].BytesPerFrame;
+            for (int i = 1; i < _crowds.Length; i++)
+            {
+                figures[$"sim_{_crowds[i]}x_ms_median"] = crowds[i].Median;
+                figures[$"growth_{_crowds[i]}x"] = crowds[i].Median / crowds[0].Median;
+            }
             Add(figures, "walk", Stroll(game, island));
-            figures["growth_10x"] = Simulate(game, island, times: 10).Median / usual.Median;
 
             island.BuildUp("Quarry");
             Add(figures, "mow", Mow(game));
@@ -83,18 +96,73 @@ internal static class BenchVerb
         figures[$"{phase}_alloc_bytes_per_frame"] = timing.BytesPerFrame;
     }
 
-    /// <summary>The player stands still among the piles and walkers.</summary>
-    private static Timing Simulate(HeadlessGame game, BusyIsland island, int times)
+    /// <summary>
+    /// The player stands still among the piles and walkers, with the ordinary crowd and with each multiple of it. Every
+    /// crowd is measured in turn in every pass, so that all are warmed alike and a disturbance in one pass does not
+    /// decide a figure. Passes are counted in frames, so that what follows starts from the same game on every run.
+    /// </summary>
+    /// <returns>For each crowd, the medians over the passes.</returns>
+    private static Timing[] Simulate(HeadlessGame game, BusyIsland island, Dictionary<string, double> figures)
     {
-        for (long start = Stopwatch.GetTimestamp(); Stopwatch.GetElapsedTime(start) < _warmUp; )
+        List<Timing>[] passes = [.. _crowds.Select(_ => new List<Timing>())];
+        Crowding first = new(island, 1);
+        Timing.Of(SettlingFrames, () => game.Step(), first.KeepUp);
+        island.CountOrdinary();
+        for (int pass = 0; pass <= Passes; pass++)
         {
-            island.Crowd(times);
-            Timing.Of(SettlingFrames, () => game.Step(), island.KeepWalking);
+            for (int i = 0; i < _crowds.Length; i++)
+            {
+                Crowding crowding = new(island, _crowds[i]);
+                Timing.Of(SettlingFrames, () => game.Step(), crowding.KeepUp);
+                crowding.StartCounting();
+                Timing timing = Timing.Of(CrowdFrames, () => game.Step(), crowding.KeepUp);
+                if (pass == 0)
+                    continue;
+
+                passes[i].Add(timing);
+                if (pass == Passes)
+                    crowding.Report(figures);
+            }
         }
-        Console.WriteLine(
-            $"{Scenes.FindAll<PickUpItem>().Count} piles, {Scenes.FindAll<NavMeshAgent>().Count} walkers"
-        );
-        return Timing.Of(SimulatedFrames, () => game.Step(), island.KeepWalking);
+        Timing[] medians = [.. passes.Select(Timing.MedianOf)];
+        for (int i = 0; i < _crowds.Length; i++)
+        {
+            string each = string.Join(" / ", passes[i].Select(timing => $"{timing.Median:0.000}"));
+            Console.WriteLine($"{_crowds[i]}x: {each} ms, median {medians[i].Median:0.000} ms");
+        }
+        return medians;
+    }
+
+    /// <summary>Holds a crowd at its size before every frame, and tells how many there were in the frames counted.</summary>
+    private sealed class Crowding(BusyIsland island, int times)
+    {
+        private (int Least, int Most) _piles = (int.MaxValue, 0);
+        private (int Least, int Most) _walkers = (int.MaxValue, 0);
+        private bool _isCounting;
+
+        public void KeepUp()
+        {
+            (int piles, int walkers) = island.Crowd(times);
+            island.KeepWalking();
+            if (!_isCounting)
+                return;
+
+            _piles = (Math.Min(_piles.Least, piles), Math.Max(_piles.Most, piles));
+            _walkers = (Math.Min(_walkers.Least, walkers), Math.Max(_walkers.Most, walkers));
+        }
+
+        public void StartCounting() => _isCounting = true;
+
+        /// <summary>The counts, as a range where they were not the same in every frame.</summary>
+        public void Report(Dictionary<string, double> figures, string prefix = "")
+        {
+            figures[$"{prefix}piles_{times}x"] = _piles.Most;
+            figures[$"{prefix}walkers_{times}x"] = _walkers.Most;
+            Console.WriteLine($"{prefix}{times}x: {Range(_piles)} piles, {Range(_walkers)} walkers");
+        }
+
+        private static string Range((int Least, int Most) counts) =>
+            counts.Least == counts.Most ? $"{counts.Most}" : $"{counts.Least} to {counts.Most}";
     }
 
     /// <summary>The player walks about the busiest spot, cutting what is in the way and picking up the piles.</summary>
@@ -140,25 +208,65 @@ internal static class BenchVerb
         return mowing;
     }
 
+    /// <summary>
+    /// At the busiest spot of each island, times a frame that only clears and swaps, one of sea and shadow pass alone,
+    /// the whole frame with the ordinary scene, and the whole frame with a crowd that is being simulated as it is drawn.
+    /// Each is the median of several passes.
+    /// </summary>
     private static void MeasureDrawing(HeadlessGame game, BusyIsland island, Dictionary<string, double> figures)
     {
         using GameWindow window = new(1280, 720, hidden: true);
+        List<double> bare = [];
         double worstRatio = 0;
+        double worstCrowdRatio = 0;
+        double worstEmptyToBare = 0;
         foreach (string map in _islands)
         {
             island.GoTo(map);
             island.StandAtBusiestSpot();
-            window.Draw();
-            game.Step(SettlingFrames);
-
-            // In separate blocks, so that neither kind of frame pays for what the other left in the driver's queue.
             string name = map.ToLowerInvariant();
-            double empty = figures[$"{name}_empty_frame_ms"] = MedianOf(window.DrawEmpty);
-            double full = figures[$"{name}_frame_ms_median"] = MedianOf(window.Draw);
-            figures[$"{name}_draw_calls"] = window.DrawCalls;
+            List<double> empties = [];
+            List<double> frames = [];
+            List<double> crowdFrames = [];
+            List<double> bares = [];
+            for (int pass = 0; pass < Passes; pass++)
+            {
+                // In separate blocks, so that no kind of frame pays for what another left in the driver's queue.
+                Crowding ordinary = Settle(1);
+                if (pass == 0)
+                {
+                    island.CountOrdinary();
+                    ordinary = Settle(1);
+                }
+                bares.Add(MedianOf(DrawBare, ordinary));
+                empties.Add(MedianOf(window.DrawEmpty, ordinary));
+                frames.Add(MedianOf(window.Draw, ordinary));
+                figures[$"{name}_draw_calls"] = window.DrawCalls;
+
+                Crowding crowd = Settle(DrawnCrowd);
+                crowdFrames.Add(MedianOf(window.Draw, crowd));
+                figures[$"{name}_crowd_draw_calls"] = window.DrawCalls;
+                if (pass == Passes - 1)
+                {
+                    ordinary.Report(figures, $"{name}_");
+                    crowd.Report(figures, $"{name}_");
+                }
+            }
+            Console.WriteLine(
+                $"{map}: bare {Each(bares)}, empty {Each(empties)}, frame {Each(frames)}, {DrawnCrowd}x crowd {Each(crowdFrames)} ms"
+            );
+            bare.AddRange(bares);
+            double empty = figures[$"{name}_empty_frame_ms"] = Middle(empties);
+            double full = figures[$"{name}_frame_ms_median"] = Middle(frames);
+            double crowded = figures[$"{name}_crowd_frame_ms_median"] = Middle(crowdFrames);
             worstRatio = Math.Max(worstRatio, full / empty);
+            worstCrowdRatio = Math.Max(worstCrowdRatio, crowded / empty);
+            worstEmptyToBare = Math.Max(worstEmptyToBare, empty / Middle(bares));
         }
+        figures["bare_frame_ms"] = Middle(bare);
         figures["worst_frame_to_empty"] = worstRatio;
+        figures["worst_crowd_frame_to_empty"] = worstCrowdRatio;
+        figures["worst_empty_to_bare"] = worstEmptyToBare;
         (figures["rss_growth_mb_50_switches"], figures["heap_growth_mb_50_switches"]) = GrowthOverSwitches(
             game,
             island,
@@ -167,7 +275,22 @@ internal static class BenchVerb
         using var process = Process.GetCurrentProcess();
         figures["peak_rss_mb"] = process.PeakWorkingSet64 / (1024 * 1024);
 
-        double MedianOf(Action draw) =>
+        // Drawn now and then, so that the renderer sees the scene stand still as it would in play.
+        Crowding Settle(int times)
+        {
+            Crowding crowding = new(island, times);
+            for (int frame = 0; frame < SettlingFrames; frame++)
+            {
+                crowding.KeepUp();
+                game.Step();
+                if (frame % 10 == 0)
+                    window.Draw();
+            }
+            crowding.StartCounting();
+            return crowding;
+        }
+
+        double MedianOf(Action draw, Crowding crowding) =>
             Timing
                 .Of(
                     DrawnFrames,
@@ -176,9 +299,25 @@ internal static class BenchVerb
                         draw();
                         window.WaitUntilDrawn();
                     },
-                    between: () => game.Step()
+                    between: () =>
+                    {
+                        crowding.KeepUp();
+                        game.Step();
+                    }
                 )
                 .Median;
+
+        static string Each(List<double> times) => string.Join(" / ", times.Select(time => $"{time:0.0}"));
+        static double Middle(List<double> times) => Timing.MiddleOf(times);
+    }
+
+    /// <summary>A frame that only clears the screen and shows it: the least a frame costs on this machine.</summary>
+    private static void DrawBare()
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.SkyBlue);
+        Rlgl.DrawRenderBatchActive();
+        Raylib.SwapScreenBuffer();
     }
 
     /// <summary>

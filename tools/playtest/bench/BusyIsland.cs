@@ -20,6 +20,7 @@ internal sealed class BusyIsland
     private readonly Template _pile;
     private readonly Model _walker;
     private readonly List<NavMeshAgent> _extras = [];
+    private readonly List<Entity> _addedPiles = [];
     private int _piles;
     private int _walkers;
 
@@ -57,6 +58,7 @@ internal sealed class BusyIsland
             return;
 
         _extras.Clear();
+        _addedPiles.Clear();
         MapSwitchManager.StartLoadScene(map, null, isUseFade: false);
         new Bot(_game).WaitForMap();
     }
@@ -65,31 +67,81 @@ internal sealed class BusyIsland
     {
         Bot.Player.SetPosition(BusiestSpot());
         new Bot(_game).Wait(3f);
-        _piles = Math.Max(UsualPiles, Scenes.FindAll<PickUpItem>().Count);
-        _walkers = Math.Max(UsualWalkers, Scenes.FindAll<NavMeshAgent>().Count);
+        CountOrdinary();
     }
 
-    /// <summary>Brings the piles and the walkers up to a multiple of their ordinary number.</summary>
-    public void Crowd(int times)
+    /// <summary>
+    /// Takes the scene as it stands, topped up to an ordinary scene, as the crowd that every multiple is a multiple of.
+    /// The island's own walkers come and go, so a scene that has run for a while gives truer counts.
+    /// </summary>
+    public void CountOrdinary()
     {
-        for (int count = Scenes.FindAll<PickUpItem>().Count; count < _piles * times; count++)
-            GameController
-                .GameFactory.CreatePickUpItem(_pile, PointInView() + Vector3.Up, Quaternion.Identity)
-                ?.LaunchRandom();
+        ForgetTheGone();
+        _piles = Math.Max(UsualPiles, Scenes.FindAll<PickUpItem>().Count - _addedPiles.Count);
+        _walkers = Math.Max(UsualWalkers, Scenes.FindAll<NavMeshAgent>().Count - _extras.Count);
+    }
 
-        for (int count = Scenes.FindAll<NavMeshAgent>().Count; count < _walkers * times; count++)
+    /// <summary>
+    /// Brings the piles and the walkers to exactly a multiple of their ordinary number: adds what is missing, and takes
+    /// away what it added before when there are too many. Call it before every frame that counts, since piles are
+    /// picked up and fade away.
+    /// </summary>
+    /// <returns>How many there are now.</returns>
+    public (int Piles, int Walkers) Crowd(int times)
+    {
+        ForgetTheGone();
+
+        // The island's own can outnumber the ordinary crowd, which then grows to them, since they cannot be taken away.
+        int piles = Scenes.FindAll<PickUpItem>().Count;
+        _piles = Math.Max(_piles, piles - _addedPiles.Count);
+        for (; piles < _piles * times; piles++)
+        {
+            PickUpItem? pile = GameController.GameFactory.CreatePickUpItem(
+                _pile,
+                PointInView() + Vector3.Up,
+                Quaternion.Identity
+            );
+            if (pile is null)
+                break;
+            pile.LaunchRandom();
+            _addedPiles.Add(pile.Entity);
+        }
+        for (; piles > _piles * times && _addedPiles.Count > 0; piles--)
+        {
+            _addedPiles[^1].Destroy();
+            _addedPiles.RemoveAt(_addedPiles.Count - 1);
+        }
+
+        int walkers = Scenes.FindAll<NavMeshAgent>().Count;
+        _walkers = Math.Max(_walkers, walkers - _extras.Count);
+        for (; walkers < _walkers * times; walkers++)
         {
             var walker = Entity.Create("Walker");
             _walker.BuildOn(walker);
             walker.Position = PointInView();
             _extras.Add(walker.Add<NavMeshAgent>());
         }
+        for (; walkers > _walkers * times && _extras.Count > 0; walkers--)
+        {
+            _extras[^1].Entity.Destroy();
+            _extras.RemoveAt(_extras.Count - 1);
+        }
+        return (piles, walkers);
+    }
+
+    private void ForgetTheGone()
+    {
+        _addedPiles.RemoveAll(pile => pile.IsDoomed || pile.IsDestroyed);
+        _extras.RemoveAll(walker => walker.IsDestroyed || walker.Entity.IsDoomed);
     }
 
     public void KeepWalking()
     {
-        foreach (NavMeshAgent walker in _extras.Where(walker => walker.RemainingDistance < 1f))
-            walker.SetDestination(PointInView());
+        foreach (NavMeshAgent walker in _extras)
+        {
+            if (walker.RemainingDistance < 1f)
+                walker.SetDestination(PointInView());
+        }
     }
 
     /// <summary>A reachable point at some distance from the player, where piles are left for others.</summary>

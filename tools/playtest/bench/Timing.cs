@@ -22,4 +22,20 @@ internal sealed record Timing(double Median, double P99, double BytesPerFrame)
         Array.Sort(times);
         return new(times[frames / 2], times[frames * 99 / 100], (double)bytes / frames);
     }
+
+    /// <summary>Each figure the median of the same figure over several runs, so that one disturbed run does not count.</summary>
+    public static Timing MedianOf(IReadOnlyList<Timing> runs) =>
+        new(
+            MiddleOf(runs.Select(run => run.Median)),
+            MiddleOf(runs.Select(run => run.P99)),
+            MiddleOf(runs.Select(run => run.BytesPerFrame))
+        );
+
+    public static double MiddleOf(IEnumerable<double> values)
+    {
+        double[] sorted = [.. values.Order()];
+        return sorted.Length % 2 == 1
+            ? sorted[sorted.Length / 2]
+            : (sorted[sorted.Length / 2 - 1] + sorted[sorted.Length / 2]) / 2;
+    }
 }
