@@ -106,4 +106,20 @@ public sealed class UpgradeTests : GameTest
             Game.Wait(0.5f);
         }
     }
+
+    [Fact]
+    public void Reading_a_track_s_levels_writes_nothing_into_the_save()
+    {
+        MapsState maps = AssetsManager.GameState.MapSwitchState.MapsState;
+        int Records() => maps.MapStates.Values.Sum(map => map.UpgradesState.UpgradeStates.Count);
+        int before = Records();
+
+        foreach (UpgradesAsset track in AssetsManager.UpgradesAssets)
+        {
+            Assert.Same(track.Upgrades[0], UpgradeManager.GetCurrentStateUpgrade(track));
+            Assert.Same(track.Upgrades.ElementAtOrDefault(1), UpgradeManager.GetNextStateUpgrade(track));
+        }
+
+        Assert.Equal(before, Records());
+    }
 }

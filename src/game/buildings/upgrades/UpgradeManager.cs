@@ -33,10 +33,17 @@ public static class UpgradeManager
         GetUpgradesAsset(sceneName, type) is { } track ? GetCurrentStateUpgrade(track) : null;
 
     public static StateUpgradeBuildingData? GetCurrentStateUpgrade(UpgradesAsset track) =>
-        track.Upgrades.ElementAtOrDefault(GetUpgradeState(track).CurrentUpgrade);
+        track.Upgrades.ElementAtOrDefault(LevelOf(track));
 
     public static StateUpgradeBuildingData? GetNextStateUpgrade(UpgradesAsset track) =>
-        track.Upgrades.ElementAtOrDefault(GetUpgradeState(track).CurrentUpgrade + 1);
+        track.Upgrades.ElementAtOrDefault(LevelOf(track) + 1);
+
+    /// <summary>The level bought on a track; reading it leaves the saved game as it was.</summary>
+    public static int LevelOf(UpgradesAsset track) =>
+        _mapsState.MapStates.TryGetValue(track.SceneName, out MapState? map)
+        && map.UpgradesState.UpgradeStates.TryGetValue(track.Id, out UpgradeState? state)
+            ? state.CurrentUpgrade
+            : 0;
 
     /// <summary>Buys the next level. Its conditions are for the caller to test.</summary>
     public static bool TryUpgrade(UpgradesAsset track, string nameBuilding)
