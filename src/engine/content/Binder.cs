@@ -29,8 +29,17 @@ internal sealed class Binder(ContentLibrary library, Entity? scope = null)
     {
         Type type = target.GetType();
         DesignerMember[] members = DesignerMember.Of(type);
-        foreach ((DesignerMember member, ContentNode value) in Pair(type, members, node))
-            member.Set(target, Read(value, member.Type, member.Get(target)));
+        // Every field is read, so that one pass over the content names all of an entry's faults.
+        Faults faults = new();
+        foreach ((Func<DesignerMember> named, ContentNode value) in Pair(type, members, node))
+        {
+            faults.Try(() =>
+            {
+                DesignerMember member = named();
+                member.Set(target, Read(value, member.Type, member.Get(target)));
+            });
+        }
+        faults.ThrowIfAny();
 
         if (Array.Find(members, member => member.IsRequired && member.Get(target) is null) is { } missing)
             throw node.Fault(
@@ -41,19 +50,29 @@ internal sealed class Binder(ContentLibrary library, Entity? scope = null)
         return target;
     }
 
-    private static IEnumerable<(DesignerMember, ContentNode)> Pair(
+    /// <summary>
+    /// Each value with its field, which is looked up only when asked for, so that a wrong name is one fault among the
+    /// others.
+    /// </summary>
+    private static IEnumerable<(Func<DesignerMember>, ContentNode)> Pair(
         Type type,
         DesignerMember[] members,
         ContentNode node
     )
     {
         if (node.Fields is not null)
-            return node.Fields.Select(field => (Named(field.Key, field.Value), field.Value));
+        {
+            return node.Fields.Select(field =>
+                ((Func<DesignerMember>)(() => Named(field.Key, field.Value)), field.Value)
+            );
+        }
 
         // The short forms of a component skip what all components have.
         DesignerMember[] inOrder = members[(type.IsAssignableTo(typeof(Component)) ? 1 : 0)..];
         IReadOnlyList<ContentNode> values = node.IsNull ? [] : node.Items ?? [node with { Tag = null }];
-        return values.Count <= inOrder.Length ? inOrder.Zip(values) : throw node.Expected($"the fields of {type.Name}");
+        return values.Count <= inOrder.Length
+            ? inOrder.Zip(values, (member, value) => ((Func<DesignerMember>)(() => member), value))
+            : throw node.Expected($"the fields of {type.Name}");
 
         DesignerMember Named(string name, ContentNode where) =>
             Array.FindLast(

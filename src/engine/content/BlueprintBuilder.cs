@@ -19,11 +19,13 @@ internal sealed class BlueprintBuilder(ContentLibrary library)
     {
         blueprint.Root = new(blueprint.Name);
         Apply(blueprint.Root, node, []);
+        Faults faults = new();
         foreach (Component component in blueprint.Root.GetAllInChildren<Component>(includeInactive: true))
         {
             if (_fields.TryGetValue(component, out ContentNode? fields))
-                new Binder(library, component.Entity).Fill(component, fields);
+                faults.Try(() => new Binder(library, component.Entity).Fill(component, fields));
         }
+        faults.ThrowIfAny();
     }
 
     /// <summary>Takes the arguments that the layer declares and leaves the rest for what it extends.</summary>

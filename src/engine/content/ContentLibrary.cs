@@ -95,11 +95,20 @@ public sealed class ContentLibrary
             }
             catch (ContentException fault)
             {
-                faults.Add(fault.Message);
+                faults.AddRange(fault.Message.Split('\n'));
             }
         }
         return [.. faults.Distinct()];
     }
+
+    /// <summary>
+    /// A fault of a built asset that only the content as a whole shows, such as a map that nothing lists, given at the
+    /// asset's own entry as every other fault is.
+    /// </summary>
+    public ContentException Fault(Asset asset, string message) =>
+        _built.FirstOrDefault(built => built.Value == asset).Key is { } entry
+            ? entry.Node.Fault(message)
+            : new ContentException($"{asset.Name}: {message}");
 
     internal Asset Resolve(ContentNode reference, Type kind)
     {

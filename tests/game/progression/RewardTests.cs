@@ -56,9 +56,12 @@ public sealed class RewardTests : GameTest
         Device.Preferences.SetInt(SaveUpdater.OldSaveKey, 1);
         Game.RestartToMap();
         Game.Wait(1f);
+        string[] items = ["Gold", "Wood", "Crystal"];
+        double[] before = [.. items.Select(InventoryManager.GetItemCount)];
         Game.Tap(CompensationUI.Instance.GetCompensationBtn);
 
-        Assert.True(InventoryManager.GetItemCount("Gold") > 10);
+        // The settings' compensationItemsForOldSave, gift/gold, gift/wood and gift/crystal, at level 1.
+        Assert.Equal<double>([40, 20, 3], items.Select((item, i) => InventoryManager.GetItemCount(item) - before[i]));
         Game.RestartToMap();
         Assert.False(CompensationUI.IsAwake);
     }

@@ -29,15 +29,38 @@ internal static class CheckVerb
         catch (Exception fault) when (fault is ContentException or IOException)
         {
             Console.WriteLine(fault.Message);
+            Console.WriteLine(
+                "Stopped at this fault: a file that cannot be read is not checked any further, nor is the rest of the content."
+            );
             return Finish(1, []);
         }
 
         List<string> faults = content.FindFaults();
-        // Sounds are reached only through content, so one that nothing names is never heard.
-        foreach (Sound sound in content.Unreferenced<Sound>())
-            faults.Add($"Nothing plays the sound '{sound.Name}': give it a source or remove it.");
+        if (faults.Count == 0)
+        {
+            // Sounds are reached only through content, so one that nothing names is never heard. Where an entry is
+            // broken, what it names is unknown.
+            foreach (Sound sound in content.Unreferenced<Sound>())
+                faults.Add($"Nothing plays the sound '{sound.Name}': give it a source or remove it.");
+        }
+        try
+        {
+            faults.AddRange(IslandLinks.FindFaults(content));
+        }
+        catch (ContentException)
+        {
+            // The map list, the quest lists or a ship's window is itself broken, and already reported.
+        }
         faults.ForEach(Console.WriteLine);
-        int errors = faults.Count > 0 ? faults.Count : RunTemplates(content) + Print(QuestOrder.FindFaults(content));
+        if (faults.Count > 0)
+        {
+            Console.WriteLine(
+                "Stopped here: the templates and maps are run, and unplaced classes counted, only once every entry builds."
+            );
+            return Finish(faults.Count, []);
+        }
+
+        int errors = RunTemplates(content) + Print(QuestOrder.FindFaults(content));
         HashSet<Type> createdInCode = CreatedInCode.In(typeof(GameStart).Assembly);
         string[] unplaced =
         [
