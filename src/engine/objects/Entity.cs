@@ -33,6 +33,9 @@ public sealed partial class Entity
     public bool IsActive { get; private set; }
     public bool IsDestroyed { get; private set; }
 
+    /// <summary>Counts the moves of any entity to another parent, so that what depends on its ancestors can tell.</summary>
+    internal static long Reparentings { get; private set; }
+
     /// <summary>Whether the entity will be gone at the end of this frame.</summary>
     public bool IsDoomed => _isDoomed || Parent is { IsDoomed: true };
 
@@ -88,6 +91,7 @@ public sealed partial class Entity
         (Vector3 position, Quaternion rotation, Vector3 scale) = (Position, Rotation, Scale);
         bool wasActive = IsActive;
         Link(parent, Scene);
+        Reparentings++;
         if (keepWorldPose)
         {
             Position = position;

@@ -11,6 +11,7 @@ public sealed class MeshRenderer : Renderer
     private Bounds _bounds;
     private long _changedAt;
     private bool _isCover;
+    private long _coverCheckedAt;
 
     [Designer]
     public Mesh? Mesh { get; set; }
@@ -32,17 +33,29 @@ public sealed class MeshRenderer : Renderer
     [Designer]
     public bool IsLit { get; set; } = true;
 
-    protected internal override void OnEnable() => _isCover = Entity.GetInParents<SilhouetteCover>() is not null;
+    /// <summary>Whether a <see cref="Silhouette"/> hidden by this mesh shows on it. See <see cref="SilhouetteCover"/>.</summary>
+    public bool IsCover => _isCover;
+
+    protected internal override void OnEnable() => CheckCover();
 
     protected internal override void Draw(SceneDrawList list)
     {
         if (Mesh is null)
             return;
+        // A piece thrown off a tree, or a gem freed from a rock, is no longer part of what hid the player.
+        if (_isCover && _coverCheckedAt != Entity.Reparentings)
+            CheckCover();
 
         var draw = new MeshDraw(Mesh, Entity.WorldMatrix, new(Tint, Paint, Flash, CastsShadow, IsLit, _isCover));
         // A mesh refilled in place is the same object with a new version.
         if (draw != _last || Mesh.Version != _lastVersion)
             (_last, _lastVersion, _bounds, _changedAt) = (draw, Mesh.Version, draw.Bounds, Time.Frame);
         list.Add(draw, _bounds, isStill: Time.Frame - _changedAt >= FramesToSettle);
+    }
+
+    private void CheckCover()
+    {
+        _isCover = Entity.GetInParents<SilhouetteCover>() is not null;
+        _coverCheckedAt = Entity.Reparentings;
     }
 }

@@ -56,18 +56,48 @@ public sealed class WidgetTests : IDisposable
         Assert.Equal(Vector3.One, label.Entity.LocalScale);
     }
 
-    [Fact]
-    public void A_swelling_button_swells_while_pressed()
+    [Theory]
+    [InlineData(0.8f)]
+    [InlineData(1.3f)]
+    public void A_swelling_button_swells_while_pressed_and_keeps_the_scale_it_was_laid_out_at(float scale)
     {
         Entity screen = App.Content.Get<Template>("kit/screen").Spawn();
         Entity button = App.Content.Get<Template>("kit/swelling-button").Spawn(screen);
-        _stage.Input = new() { Pointer = Ui.ScreenRectOf(button).Center, IsPointerDown = true };
-        _stage.Step(2);
-        Assert.Equal(new Vector3(1.1f), button.LocalScale);
+        button.LocalScale = new(scale);
+        Vector2 on = Ui.ScreenRectOf(button).Center;
+        void Press(Vector2 at)
+        {
+            _stage.Input = new() { Pointer = at, IsPointerDown = true };
+            _stage.Step(2);
+        }
+        void Release()
+        {
+            _stage.Input = _stage.Input with { IsPointerDown = false };
+            _stage.Step(2);
+        }
 
-        _stage.Input = default;
-        _stage.Step(2);
-        Assert.Equal(Vector3.One, button.LocalScale);
+        Press(on);
+        Assert.Equal(new Vector3(scale * 1.1f), button.LocalScale);
+        Release();
+        Assert.Equal(new Vector3(scale), button.LocalScale);
+
+        // Dragged off before letting go: no click, and no scale lost.
+        Press(on);
+        Press(on + new Vector2(400f, 300f));
+        Release();
+        Assert.Equal(new Vector3(scale), button.LocalScale);
+
+        // Put away while held, then pressed again: the swell does not pile up.
+        Press(on);
+        button.SetActive(false);
+        _stage.Step();
+        button.SetActive(true);
+        Release();
+        Assert.Equal(new Vector3(scale), button.LocalScale);
+        Press(on);
+        Assert.Equal(new Vector3(scale * 1.1f), button.LocalScale);
+        Release();
+        Assert.Equal(new Vector3(scale), button.LocalScale);
     }
 
     [Fact]

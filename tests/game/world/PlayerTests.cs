@@ -1,3 +1,4 @@
+using Saltmeadow.Game.Common;
 using Saltmeadow.Game.Controllers;
 using Saltmeadow.Game.Inv;
 using Saltmeadow.Game.UI;
@@ -21,7 +22,7 @@ public sealed class PlayerTests : GameTest
     }
 
     [Fact]
-    public void Behind_a_building_the_figure_of_the_player_is_drawn_again_for_a_silhouette_that_only_buildings_show()
+    public void Behind_a_building_the_figure_of_the_player_is_drawn_again_for_a_silhouette_that_only_buildings_and_nodes_show()
     {
         OpenAllLand();
         foreach (PlaceBuilding plot in Scenes.Find<LoadingPlaceBuildingsController>()!.Places)
@@ -47,7 +48,125 @@ public sealed class PlayerTests : GameTest
         figure.ExceptWith(MeshesOf(allies));
         Assert.Equal(figure, [.. list.Silhouettes.Select(draw => draw.Mesh)]);
         Assert.Superset(MeshesOf(cottage), covers);
-        Assert.Subset(MeshesOf(sites), covers);
+        HashSet<Mesh> tall = MeshesOf(sites);
+        foreach (ResourceMining node in Scenes.FindAll<ResourceMining>())
+            tall.UnionWith(MeshesOf(node.Entity));
+        Assert.Subset(tall, covers);
+    }
+
+    [Fact]
+    public void Landed_on_the_cove_under_a_palm_the_player_shows_through_its_fronds()
+    {
+        MapSwitchManager.StartLoadScene("Cove", null, isUseFade: false);
+        Game.WaitForMap();
+        Player.SetPosition(Scenes.Find<Ship>()!.SpawnPoint.Position);
+        Game.Wait(1.5f);
+
+        SceneDrawList list = new();
+        list.Fill(Camera.Main!);
+        Vector3 eye = Camera.Main!.Entity.Position;
+        List<(Vector3, Vector3, Vector3)> covers = [];
+        foreach (MeshDraw draw in list.Meshes.Concat(list.Chunks.SelectMany(chunk => chunk.Meshes.ToArray())))
+        {
+            if (draw.Look.IsCover)
+                covers.AddRange(TrianglesOf(draw));
+        }
+
+        // A point of the figure with a cover between it and the eye is where the ink shows.
+        int hidden = list
+            .Silhouettes.SelectMany(TrianglesOf)
+            .Select(triangle => (triangle.Item1 + triangle.Item2 + triangle.Item3) / 3f)
+            .Count(point => covers.Exists(cover => Crosses(eye, point, cover)));
+        Assert.True(hidden > 20, $"{hidden} points of the player are hidden by a cover");
+    }
+
+    [Theory]
+    [InlineData("Home", new[] { "TreeMining", "StoneMining", "HayMining" })]
+    [InlineData("Quarry", new[] { "TreeMining", "StoneMining", "Crag" })]
+    [InlineData("Cove", new[] { "TreeMining", "StoneMining", "HayMining", "Wreck" })]
+    public void The_player_shows_through_trees_rocks_and_wrecks_but_not_through_low_things_on_the_ground(
+        string map,
+        string[] tall
+    )
+    {
+        MapSwitchManager.StartLoadScene(map, null, isUseFade: false);
+        Game.WaitForMap();
+        OpenAllLand();
+        Game.Wait(1f);
+
+        Entity ground = Scenes.FindEntity("Map")!;
+        List<(string Kind, Entity Thing)> high =
+        [
+            .. Scenes.FindAll<ResourceMining>().Select(node => (node.GetType().Name, node.Entity)),
+            .. ground
+                .Descendants()
+                .Where(entity => entity.Name is "Crag" or "Wreck")
+                .Select(entity => (entity.Name, entity)),
+        ];
+        List<Entity> low =
+        [
+            // A gem still set in its rock is part of the rock.
+            .. from pile in Scenes.FindAll<AbstractPickUpItem>()
+            where pile.Entity.GetInParents<ResourceMining>() is null
+            select pile.Entity,
+            .. ground.Descendants().Where(entity => _lowThings.Contains(entity.Name)),
+        ];
+        Assert.Equivalent(tall, high.Select(thing => thing.Kind).Distinct());
+        Assert.NotEmpty(low);
+        Assert.All(
+            high.SelectMany(thing => RenderersOf(thing.Thing)),
+            renderer => Assert.True(renderer.IsCover, renderer.Entity.Path)
+        );
+        Assert.All(low.SelectMany(RenderersOf), renderer => Assert.False(renderer.IsCover, renderer.Entity.Path));
+    }
+
+    private static readonly HashSet<string> _lowThings =
+    [
+        "Remains",
+        "Flowers",
+        "Poppies",
+        "Bush",
+        "Scrub",
+        "Berries",
+        "Toadstools",
+        "Barrel",
+        "Crate",
+        "Cargo",
+        "Stores",
+    ];
+
+    private static IEnumerable<MeshRenderer> RenderersOf(Entity entity) =>
+        entity.GetAllInChildren<MeshRenderer>().Where(renderer => renderer.IsRunning && renderer.Mesh is not null);
+
+    private static IEnumerable<(Vector3, Vector3, Vector3)> TrianglesOf(MeshDraw draw)
+    {
+        Vertex[] vertices = draw.Mesh.Vertices.ToArray();
+        for (int i = 0; i + 2 < vertices.Length; i += 3)
+        {
+            yield return (
+                Vector3.Transform(vertices[i].Position, draw.World),
+                Vector3.Transform(vertices[i + 1].Position, draw.World),
+                Vector3.Transform(vertices[i + 2].Position, draw.World)
+            );
+        }
+    }
+
+    /// <summary>Whether the segment from the eye crosses the triangle short of the point.</summary>
+    private static bool Crosses(Vector3 eye, Vector3 point, (Vector3 A, Vector3 B, Vector3 C) triangle)
+    {
+        Vector3 direction = point - eye;
+        Vector3 ab = triangle.B - triangle.A;
+        Vector3 ac = triangle.C - triangle.A;
+        Vector3 p = Vector3.Cross(direction, ac);
+        float determinant = Vector3.Dot(ab, p);
+        if (MathF.Abs(determinant) < 1e-9f)
+            return false;
+        Vector3 s = eye - triangle.A;
+        float u = Vector3.Dot(s, p) / determinant;
+        Vector3 q = Vector3.Cross(s, ab);
+        float v = Vector3.Dot(direction, q) / determinant;
+        float t = Vector3.Dot(ac, q) / determinant;
+        return u >= 0f && v >= 0f && u + v <= 1f && t > 0f && t < 0.98f;
     }
 
     [Fact]

@@ -1,12 +1,15 @@
 namespace Saltmeadow.Game.Common.UI;
 
-/// <summary>Swells the button beside it while that is pressed.</summary>
+/// <summary>Swells the button beside it while that is pressed, and gives it back the scale it had.</summary>
 public sealed class ButtonScaleAnimation : Component
 {
     private const float Swell = 1.1f;
 
     private Button _button = null!;
     private bool _isSwollen;
+
+    /// <summary>The scale before the swell, so that a button laid out at any scale keeps it.</summary>
+    private Vector3 _restingScale;
 
     protected override void OnCreate() => _button = Entity.Require<Button>();
 
@@ -20,6 +23,8 @@ public sealed class ButtonScaleAnimation : Component
             return;
 
         _isSwollen = isSwollen;
-        Entity.LocalScale = isSwollen ? Entity.LocalScale * Swell : Vector3.One;
+        if (isSwollen)
+            _restingScale = Entity.LocalScale;
+        Entity.LocalScale = isSwollen ? _restingScale * Swell : _restingScale;
     }
 }
