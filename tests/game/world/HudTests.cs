@@ -55,15 +55,42 @@ public sealed class HudTests : GameTest
         ShowChangeResourceController flights = ShowChangeResourceController.Instance;
         flights.ShowFlightResourceToCounterUI(Item(id), Vector3.Zero, amount);
 
-        HashSet<Entity> seen = [];
+        // Icons are flown again once they land, so each showing counts, not each entity.
+        int shown = 0;
+        HashSet<Entity> showing = [];
         for (int frame = 0; frame < 200; frame++)
         {
-            seen.UnionWith(flights.Entity.Children.ToArray());
+            foreach (Entity icon in flights.Entity.Children.ToArray())
+            {
+                if (!icon.IsActive)
+                    showing.Remove(icon);
+                else if (showing.Add(icon))
+                    shown++;
+            }
             Game.Step();
         }
 
-        Assert.Equal(icons, seen.Count);
-        Assert.Empty(flights.Entity.Children.ToArray());
+        Assert.Equal(icons, shown);
+        Assert.DoesNotContain(flights.Entity.Children.ToArray(), icon => icon.IsActive);
+    }
+
+    [Fact]
+    public void A_landed_icon_flies_again_from_the_new_start_with_the_new_picture()
+    {
+        ShowChangeResourceController flights = ShowChangeResourceController.Instance;
+        flights.ShowFlightResourceToCounterUI(Item("Wood"), Vector3.Zero, 1);
+        Entity icon = Assert.Single(flights.Entity.Children.ToArray());
+        Vector2 start = icon.Require<UiRect>().ScreenPosition;
+        Game.Wait(1f);
+        Assert.False(icon.IsActive);
+        Assert.NotEqual(start, icon.Require<UiRect>().ScreenPosition);
+
+        flights.ShowFlightResourceToCounterUI(Item("Exp"), Vector3.Zero, 1);
+        Assert.Same(icon, Assert.Single(flights.Entity.Children.ToArray()));
+        Assert.True(icon.IsActive);
+        Assert.Equal(start, icon.Require<UiRect>().ScreenPosition);
+        Assert.Same(Item("Exp").icon2d, icon.Require<Image>().Sprite);
+        Assert.NotSame(Item("Wood").icon2d, Item("Exp").icon2d);
     }
 
     [Fact]

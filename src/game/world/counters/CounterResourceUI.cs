@@ -19,6 +19,9 @@ public sealed class CounterResourceUI : Component
     [Designer]
     private UiRect? _pointOnScreen;
 
+    // The count changes with every pick-up, so the squeeze's way back is made once.
+    private Action? _unsqueeze;
+
     /// <summary>The id of the item shown.</summary>
     public string Target { get; private set; } = "";
 
@@ -39,7 +42,9 @@ public sealed class CounterResourceUI : Component
         _text.Value = newText;
         Entity label = _text.Entity;
         Tween.Cancel(label);
-        Tween.Scale(label, SqueezeScale, SqueezeTime).Then(() => Tween.Scale(label, 1f, SqueezeTime));
+        Tween
+            .Scale(label, SqueezeScale, SqueezeTime)
+            .Then(_unsqueeze ??= () => Tween.Scale(_text.Entity, 1f, SqueezeTime));
     }
 
     public void SetActive(bool isActive) => Entity.SetActive(isActive);

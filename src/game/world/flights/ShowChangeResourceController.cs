@@ -51,6 +51,9 @@ public sealed class ShowChangeResourceController : Singleton<ShowChangeResourceC
     /// <summary>Seconds required before the next pulse; 0 while there is no run of pulses.</summary>
     private float _currentHapticDelay;
 
+    // Every pick-up sends icons, so they are kept hidden when they land rather than made anew for each flight.
+    private readonly Stack<FlyingIcon> _landedIcons = [];
+
     /// <summary>The two points are read as each model starts, so a flight follows a carrier who walks on.</summary>
     public void ShowFlightResource(ItemAsset itemData, Entity startPoint, Entity endPoint, double numberRecource)
     {
@@ -121,16 +124,18 @@ public sealed class ShowChangeResourceController : Singleton<ShowChangeResourceC
         }
     }
 
-    private void FlyIcon(Sprite? sprite, Vector2 start, Vector2 end)
+    private void FlyIcon(Sprite? sprite, Vector2 start, Vector2 end) =>
+        TakeIcon().Fly(sprite, start, end, _timeMoveToUI);
+
+    /// <summary>An icon that has landed, or a new one when all are in flight.</summary>
+    private FlyingIcon TakeIcon()
     {
-        Entity icon = _spriteResourcePrefab.Spawn(_holderSpriteResources);
-        icon.Require<Image>().Sprite = sprite;
-        UiRect rect = icon.Require<UiRect>();
-        rect.ScreenPosition = start;
-        Tween
-            .Value(icon, 0f, 1f, _timeMoveToUI, share => rect.ScreenPosition = Vector2.Lerp(start, end, share))
-            .Eased(Ease.InQuad);
-        icon.DestroyAfter(_timeMoveToUI);
+        while (_landedIcons.TryPop(out FlyingIcon? icon))
+        {
+            if (icon.Entity.IsAlive())
+                return icon;
+        }
+        return new(_spriteResourcePrefab.Spawn(_holderSpriteResources), _landedIcons);
     }
 
     private Vector2 GetStartPosOnScreen(Vector3 point)
@@ -159,5 +164,46 @@ public sealed class ShowChangeResourceController : Singleton<ShowChangeResourceC
             settings.MinFlightResourceHapticDelay,
             _currentHapticDelay - settings.DeltaFlightResourceHapticDelay
         );
+    }
+
+    /// <summary>An icon on its way to its counter. It hides when it lands and waits there to fly again.</summary>
+    private sealed class FlyingIcon
+    {
+        private readonly Image _image;
+        private readonly UiRect _rect;
+        private readonly Stack<FlyingIcon> _landed;
+        private readonly Action<float> _move;
+        private readonly Action _land;
+        private Vector2 _start;
+        private Vector2 _end;
+
+        public FlyingIcon(Entity entity, Stack<FlyingIcon> landed)
+        {
+            Entity = entity;
+            _image = entity.Require<Image>();
+            _rect = entity.Require<UiRect>();
+            _landed = landed;
+            _move = Move;
+            _land = Land;
+        }
+
+        public Entity Entity { get; }
+
+        public void Fly(Sprite? sprite, Vector2 start, Vector2 end, float seconds)
+        {
+            (_start, _end) = (start, end);
+            _image.Sprite = sprite;
+            _rect.ScreenPosition = start;
+            Entity.SetActive(true);
+            Tween.Value(Entity, 0f, 1f, seconds, _move).Eased(Ease.InQuad).Then(_land);
+        }
+
+        private void Move(float share) => _rect.ScreenPosition = Vector2.Lerp(_start, _end, share);
+
+        private void Land()
+        {
+            Entity.SetActive(false);
+            _landed.Push(this);
+        }
     }
 }

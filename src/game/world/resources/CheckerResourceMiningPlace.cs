@@ -5,6 +5,11 @@ public sealed class CheckerResourceMiningPlace : Component
 {
     private readonly List<PlaceSpawnResourceMining> _placesSpawnResourceMining = [];
 
+    // Made once, so that a spot coming into reach and leaving it again does not make a delegate each time.
+    private readonly Action<PlaceSpawnResourceMining> _relay;
+
+    public CheckerResourceMiningPlace() => _relay = Relay;
+
     public event Action<PlaceSpawnResourceMining>? OnFoundPlace;
     public event Action<PlaceSpawnResourceMining>? OnLostPlace;
     public event Action<PlaceSpawnResourceMining>? OnChangeStatePlace;
@@ -29,7 +34,7 @@ public sealed class CheckerResourceMiningPlace : Component
             return;
 
         _placesSpawnResourceMining.Add(place);
-        place.OnChangeStatePlace += Relay;
+        place.OnChangeStatePlace += _relay;
         OnFoundPlace?.Invoke(place);
     }
 
@@ -39,12 +44,12 @@ public sealed class CheckerResourceMiningPlace : Component
             return;
 
         _placesSpawnResourceMining.Remove(place);
-        place.OnChangeStatePlace -= Relay;
+        place.OnChangeStatePlace -= _relay;
         OnLostPlace?.Invoke(place);
     }
 
     protected override void OnDestroy() =>
-        _placesSpawnResourceMining.ForEach(place => place.OnChangeStatePlace -= Relay);
+        _placesSpawnResourceMining.ForEach(place => place.OnChangeStatePlace -= _relay);
 
     private void Relay(PlaceSpawnResourceMining place) => OnChangeStatePlace?.Invoke(place);
 
