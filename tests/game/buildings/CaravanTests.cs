@@ -148,10 +148,13 @@ public sealed class CaravanTests : GameTest
         Assert.False(Visit.IsActive);
     }
 
-    private void ComeToTheCove()
+    private void ComeToTheCove() => ComeToTheCove(Game);
+
+    /// <summary>Sails to the Cove and opens the land where the camp stands, so that a visit begins.</summary>
+    internal static void ComeToTheCove(HeadlessGame game)
     {
         MapSwitchManager.StartLoadScene("Cove", null, isUseFade: false);
-        Game.WaitForMap();
+        game.WaitForMap();
         // Palm Spit, where the camp stands hidden until the land is opened.
         Vector3 camp = MapController.Instance.GetMapCell(new Vector3(36f, 0f, 20f))!.WorldPosition;
         Assert.Null(Camp);
@@ -159,7 +162,7 @@ public sealed class CaravanTests : GameTest
             .FindAll<PlaceBuildingMapCell>()
             .MinBy(plot => Vector3.Distance(plot.Entity.Position.Flat, camp.Flat))!
             .ForceCompleteConstruction();
-        Game.Wait(1f);
+        game.Wait(1f);
         Assert.True(Camp!.IsInit);
     }
 

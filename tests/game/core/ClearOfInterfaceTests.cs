@@ -116,6 +116,53 @@ public sealed class ClearOfInterfaceTests : GameTest
         }
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(960, 540)]
+    [InlineData(2560, 1440)]
+    [InlineData(720, 1280)]
+    public void Nothing_of_the_hud_is_drawn_over_the_quests_window(int width, int height)
+    {
+        App.ScreenSize = new(width, height);
+        FillTheHud();
+        QuestUI.Instance.Show();
+        Game.Wait(1f);
+        Entity window = QuestUI.Instance.Entity;
+        Rect frame = Ui.DrawnRectOf(window.Find("Frame")!);
+
+        (int hudFirst, int hudEnd) = DrawnBy(Hud);
+        (int windowFirst, _) = DrawnBy(window);
+        Assert.True(hudEnd > hudFirst && windowFirst >= 0);
+        UiDrawList list = new();
+        Ui.Draw(list);
+        for (int i = Math.Max(hudFirst, windowFirst); i < hudEnd; i++)
+        {
+            UiDraw draw = list.Items[i];
+            Assert.False(
+                draw.Color.A > 0f && Overlap(ScreenRectOf(draw), frame),
+                $"{Describe(draw)} of the HUD over the window"
+            );
+        }
+    }
+
+    /// <summary>Where in the frame's draw list the element's own pictures and letters run, found by fading it out.</summary>
+    private static (int First, int End) DrawnBy(Entity element)
+    {
+        UiDrawList shown = new();
+        Ui.Draw(shown);
+        CanvasGroup group = element.Get<CanvasGroup>() ?? element.Add<CanvasGroup>();
+        float alpha = group.Alpha;
+        group.Alpha = 0f;
+        UiDrawList hidden = new();
+        Ui.Draw(hidden);
+        group.Alpha = alpha;
+
+        int first = 0;
+        while (first < hidden.Items.Count && shown.Items[first] == hidden.Items[first])
+            first++;
+        return (first, first + shown.Items.Count - hidden.Items.Count);
+    }
+
     /// <summary>Brings up the buttons of the first levels and a counter for every good of the island.</summary>
     private void FillTheHud()
     {

@@ -29,6 +29,10 @@ public sealed class CaravanOfferCell : Component
     [Designer]
     private ToolTip _notEnoughItems = null!;
 
+    /// <summary>Dims the button while the player is short; it lets taps through to the tooltip.</summary>
+    [Designer]
+    private Entity? _blackoutImage;
+
     private Action<CaravanOffer>? _onAcceptOffer;
     private CaravanOffer? _myOffer;
 
@@ -54,6 +58,7 @@ public sealed class CaravanOfferCell : Component
 
         UpdateRequiredItemCells();
         UpdateRewardItemCells();
+        _blackoutImage?.SetActive(!InventoryManager.HasEnough(offer.Data.RequiredInventoryItems));
     }
 
     public void UpdateRequiredItemCells()
