@@ -82,6 +82,7 @@ internal static class BenchVerb
 
         if (withStartup)
             figures["startup_to_steer_s"] = Startup.Measure();
+        figures["bars_missed"] = Bars.Judge(figures).Count;
 
         return Report.Finish(
             figures["errors"] == 0 && !double.IsNaN(figures.GetValueOrDefault("startup_to_steer_s")),
