@@ -16,6 +16,10 @@ public sealed class DestructibleBlockMesh : Component
 
     // Shared by every block: they are rebuilt one after another on the main thread.
     private static readonly MeshBuilder _builder = new();
+    private static readonly SwardTriangulator _triangulator = new();
+
+    /// <summary>Room for a block mown into a ragged shape, so that its mesh is not grown while it is being mown.</summary>
+    private const int ReservedVertices = 512;
 
     private readonly Paths64 _polygons = [];
     private MeshRenderer? _renderer;
@@ -76,6 +80,7 @@ public sealed class DestructibleBlockMesh : Component
         foreach (Path64 path in _polygons)
             AddWalls(path, depth);
         AddTufts(depth);
+        _mesh ??= new Mesh(new Vertex[ReservedVertices]);
         return _builder.ToMesh(ref _mesh);
     }
 
@@ -83,28 +88,42 @@ public sealed class DestructibleBlockMesh : Component
 
     private void AddTop(float depth)
     {
-        if (Clipper.Triangulate(_polygons, out Paths64 triangles, true) != TriangulateResult.success)
+        if (_triangulator.Triangulate(_polygons))
         {
-            // Outlines that touch themselves after smoothing triangulate once they are merged again.
-            Clipper.Triangulate(Clipper.Union(_polygons, FillRule.NonZero), out triangles, true);
+            for (int t = 0; t < _triangulator.TriangleCount; t++)
+                AddTopTriangle(
+                    _triangulator.Corner(t, 0),
+                    _triangulator.Corner(t, 1),
+                    _triangulator.Corner(t, 2),
+                    depth
+                );
+            return;
         }
 
+        // Outlines that touch themselves after smoothing triangulate once they are merged again.
+        if (Clipper.Triangulate(_polygons, out Paths64 triangles, true) != TriangulateResult.success)
+            Clipper.Triangulate(Clipper.Union(_polygons, FillRule.NonZero), out triangles, true);
         foreach (Path64 triangle in triangles)
         {
             if (triangle.Count != 3)
                 continue;
-
-            Point64 a = triangle[0];
-            (Point64 b, Point64 c) =
-                Clipper.Area(triangle) > 0 ? (triangle[2], triangle[1]) : (triangle[1], triangle[2]);
-            float shade = 0.9f + 0.14f * Noise(a.X + b.X + c.X, a.Y + b.Y + c.Y);
-            _builder.Triangle(
-                At(a, HeightAt(a, depth)),
-                At(b, HeightAt(b, depth)),
-                At(c, HeightAt(c, depth)),
-                Material.top.Shaded(shade)
-            );
+            if (Clipper.Area(triangle) > 0)
+                AddTopTriangle(triangle[0], triangle[1], triangle[2], depth);
+            else
+                AddTopTriangle(triangle[0], triangle[2], triangle[1], depth);
         }
+    }
+
+    /// <summary>A triangle of the top, its corners turning anticlockwise in the patch's plane.</summary>
+    private void AddTopTriangle(Point64 a, Point64 c, Point64 b, float depth)
+    {
+        float shade = 0.9f + 0.14f * Noise(a.X + b.X + c.X, a.Y + b.Y + c.Y);
+        _builder.Triangle(
+            At(a, HeightAt(a, depth)),
+            At(b, HeightAt(b, depth)),
+            At(c, HeightAt(c, depth)),
+            Material.top.Shaded(shade)
+        );
     }
 
     private void AddWalls(Path64 path, float depth)
