@@ -22,7 +22,8 @@ void main()
     // The nearer an edge is to level or upright, the longer its steps are. Without contrast this comes to nothing.
     vec2 along = edge / (min(abs(edge.x), abs(edge.y)) + 0.25 * length(edge) + 0.015);
     along = clamp(along, -Reach, Reach);
-    vec3 near = (colorAt(along * 0.2) + colorAt(along * -0.2)) / 2.0;
+    // So close to the pixel, its own colour serves for the samples nearest to it along the edge.
+    vec3 near = texelFetch(picture, ivec2(gl_FragCoord.xy), 0).rgb;
     vec3 far = (colorAt(along * 0.75) + colorAt(along * -0.75)) / 2.0;
 
     // Far samples that differ more than the edge's two sides do have run into something else.
