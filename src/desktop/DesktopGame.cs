@@ -12,6 +12,7 @@ internal static class DesktopGame
     /// <returns>The process's exit code.</returns>
     public static int Run(string dataPath, bool isDevelopment)
     {
+        StartTrace.Mark("main");
         // Held from the first moment, so that a signal while the refusal is on the screen closes it like its button.
         using StopSignals stop = new();
         if (!GameWindow.HasDisplay)
@@ -43,13 +44,22 @@ internal static class DesktopGame
 
     private static void Play(string dataPath, bool isDevelopment, StopSignals stop)
     {
-        Task<ContentLibrary> content = Task.Run(() => GameStart.OpenContent(GameStart.ContentFolder));
+        Task<ContentLibrary> content = Task.Run(() =>
+        {
+            ContentLibrary library = GameStart.OpenContent(GameStart.ContentFolder);
+            StartTrace.Mark("content read");
+            return library;
+        });
         using GameWindow window = new(Width, Height);
+        StartTrace.Mark("window open");
         GameLoop.Start(content.GetAwaiter().GetResult(), TimeProvider.System, Random.Shared.Next());
         using Speakers speakers = new();
+        StartTrace.Mark("speakers open");
         Device.Open(dataPath, isDevelopment);
         Device.Screen = window.Capture;
+        StartTrace.Mark("device open");
         GameStart.Launch();
+        StartTrace.Mark("first scene built");
         try
         {
             Loop(window, speakers, stop);
@@ -69,6 +79,7 @@ internal static class DesktopGame
     {
         (bool wasFocused, bool wasMinimised) = (true, false);
         long lastFrame = Stopwatch.GetTimestamp();
+        int frames = 0;
         while (!window.IsCloseRequested && !stop.IsRequested)
         {
             InputFrame input = window.ReadInput();
@@ -84,6 +95,9 @@ internal static class DesktopGame
 
             speakers.Update();
             window.Draw();
+            // The first frames only, which show whether a start is slow in drawing or in loading.
+            if (frames < 30)
+                StartTrace.Mark($"frame {++frames} shown");
         }
     }
 

@@ -131,6 +131,7 @@ public static class Scenes
     {
         // Built first, so that a scene that fails to load leaves the old one standing.
         Entity contents = Build(name);
+        StartTrace.Mark($"scene {name} built");
         Scene[] old = [.. _loaded];
         foreach (Scene scene in old)
         {
@@ -152,6 +153,7 @@ public static class Scenes
 
         Guard.Run(beforeCreation);
         Lifecycle.Refresh(roots);
+        StartTrace.Mark($"scene {scene.Name} opened");
         Notify(Loaded, scene);
     }
 

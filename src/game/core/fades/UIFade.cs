@@ -47,6 +47,7 @@ public sealed class UIFade : Singleton<UIFade>
 
     private IEnumerable<Wait> FadeOut()
     {
+        StartTrace.Mark("cover fading out");
         for (float t = _fadeTime; t > 0f; t -= Time.Delta)
         {
             SetAlpha(t / _fadeTime);
@@ -56,6 +57,7 @@ public sealed class UIFade : Singleton<UIFade>
         OnFadeOut?.Invoke();
         _image.Enabled = false;
         Log.Info(UncoveredLine);
+        StartTrace.Mark("map uncovered");
     }
 
     private void SetAlpha(float alpha) => _image.Color = _image.Color.WithAlpha(alpha);
