@@ -129,7 +129,10 @@ public sealed class SwardCutterTests
         Assert.Equal(Clipper.Area(grass), Clipper.Area(result));
         Assert.True(cutter.Cut(grass, Disc(0.5, 0.5, 0.2), result));
         Assert.Equal(2, result.Count);
-        Assert.Equal(Clipper.Area(Clipper.Difference(grass, [Disc(0.5, 0.5, 0.2)], FillRule.NonZero)), Clipper.Area(result));
+        Assert.Equal(
+            Clipper.Area(Clipper.Difference(grass, [Disc(0.5, 0.5, 0.2)], FillRule.NonZero)),
+            Clipper.Area(result)
+        );
     }
 
     [Fact]
@@ -137,11 +140,7 @@ public sealed class SwardCutterTests
     {
         SwardCutter cutter = new();
         OutlineSimplifier simplifier = new();
-        Paths64 grass = Clipper.Difference(
-            [Square(0)],
-            [Disc(0.1, 0.9, 0.5), Disc(0.5, 0.5, 0.1)],
-            FillRule.NonZero
-        );
+        Paths64 grass = Clipper.Difference([Square(0)], [Disc(0.1, 0.9, 0.5), Disc(0.5, 0.5, 0.1)], FillRule.NonZero);
         Path64 brush = Stadium(0.9, 0.1, 0.6, 0.4, 0.3);
         Paths64 result = [];
         Assert.True(cutter.Cut(grass, brush, result));
@@ -166,9 +165,15 @@ public sealed class SwardCutterTests
     }
 
     private static Path64 Square(long offset) =>
-        [new(offset, Side + offset), new(offset, offset), new(Side + offset, offset), new(Side + offset, Side + offset)];
+        [
+            new(offset, Side + offset),
+            new(offset, offset),
+            new(Side + offset, offset),
+            new(Side + offset, Side + offset),
+        ];
 
-    private static Path64 Moved(Path64 path, long offset) => [.. path.Select(p => new Point64(p.X + offset, p.Y + offset))];
+    private static Path64 Moved(Path64 path, long offset) =>
+        [.. path.Select(p => new Point64(p.X + offset, p.Y + offset))];
 
     private static Point64 At(double x, double y, double radius, double angle) =>
         new((long)((x + radius * Math.Cos(angle)) * Side), (long)((y + radius * Math.Sin(angle)) * Side));

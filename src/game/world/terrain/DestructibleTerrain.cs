@@ -121,8 +121,8 @@ public sealed class DestructibleTerrain : Component
                 if (block.IsEmpty)
                     continue;
 
-                // A cut whose outline misses the block's own leaves it whole, without asking the clipper, which
-                // allocates on every call: mowing sweeps mostly over grass that the last cut already took.
+                // A cut whose outline misses the block's own leaves it whole, without cutting at all: mowing sweeps
+                // mostly over grass that the last cut already took.
                 if (
                     !Overlaps(Clipper.GetBounds(block.Polygons), clipBounds)
                     || Misses(_clip[0], clipBounds, block.Polygons)

@@ -15,6 +15,9 @@ public sealed class SwardCutter
     // The brush, turned the way the outer outlines turn.
     private Point64[] _brush = new Point64[32];
     private int _brushCount;
+
+    // The sign of a turn from one of the brush's edges towards its inside.
+    private int _turn;
     private long _left,
         _top,
         _right,
@@ -150,8 +153,6 @@ public sealed class SwardCutter
         return true;
     }
 
-    private int _turn;
-
     private Point64 BrushAt(int k) => _brush[((k % _brushCount) + _brushCount) % _brushCount];
 
     private long TwiceArea()
@@ -224,10 +225,7 @@ public sealed class SwardCutter
                         return false;
                 }
                 // A segment crosses a convex edge at most twice; they are kept in order along it.
-                if (
-                    _crossingCount - onEdge == 2
-                    && _crossings[onEdge].AlongEdge > _crossings[onEdge + 1].AlongEdge
-                )
+                if (_crossingCount - onEdge == 2 && _crossings[onEdge].AlongEdge > _crossings[onEdge + 1].AlongEdge)
                     (_crossings[onEdge], _crossings[onEdge + 1]) = (_crossings[onEdge + 1], _crossings[onEdge]);
                 else if (_crossingCount - onEdge > 2)
                     return false;
