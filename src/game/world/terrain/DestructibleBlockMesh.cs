@@ -17,11 +17,15 @@ public sealed class DestructibleBlockMesh : Component
     // Shared by every block: they are rebuilt one after another on the main thread.
     private static readonly MeshBuilder _builder = new();
     private static readonly SwardTriangulator _triangulator = new();
+    private static readonly OutlineSimplifier _simplifier = new();
 
     /// <summary>Room for a block mown into a ragged shape, so that its mesh is not grown while it is being mown.</summary>
     private const int ReservedVertices = 512;
 
     private readonly Paths64 _polygons = [];
+
+    // The block's own paths, refilled on each rebuild; _polygons holds the first of them.
+    private readonly Paths64 _kept = [];
     private MeshRenderer? _renderer;
 
     // Refilled on each rebuild, so that mowing does not make a mesh a cut.
@@ -50,8 +54,17 @@ public sealed class DestructibleBlockMesh : Component
     public void Rebuild(Paths64 polygons, float width, float height, float depth)
     {
         _polygons.Clear();
-        if (polygons.Count > 0)
-            _polygons.AddRange(SimplifyEpsilon > 0 ? Clipper.SimplifyPaths(polygons, SimplifyEpsilon) : polygons);
+        foreach (Path64 path in polygons)
+        {
+            if (_polygons.Count == _kept.Count)
+                _kept.Add(new Path64(path.Count));
+            Path64 own = _kept[_polygons.Count];
+            own.Clear();
+            own.AddRange(path);
+            if (SimplifyEpsilon > 0)
+                _simplifier.Simplify(own, SimplifyEpsilon);
+            _polygons.Add(own);
+        }
         Renderer.Mesh = Build(depth);
     }
 

@@ -14,6 +14,7 @@ public sealed class DestructibleTerrain : Component
     [Designer]
     private Template _blockPrefab = null!;
 
+    private readonly SwardCutter _cutter = new();
     private readonly Clipper64 _clipper = new();
     private readonly Paths64 _clip = [];
     private readonly Paths64 _cut = [];
@@ -120,8 +121,8 @@ public sealed class DestructibleTerrain : Component
                 if (block.IsEmpty)
                     continue;
 
-                // A cut whose outline misses the block's own leaves it whole, without asking the clipper, which
-                // allocates on every call: mowing sweeps mostly over grass that the last cut already took.
+                // A cut whose outline misses the block's own leaves it whole, without cutting at all: mowing sweeps
+                // mostly over grass that the last cut already took.
                 if (
                     !Overlaps(Clipper.GetBounds(block.Polygons), clipBounds)
                     || Misses(_clip[0], clipBounds, block.Polygons)
@@ -236,6 +237,10 @@ public sealed class DestructibleTerrain : Component
 
     private void Cut(Paths64 subject)
     {
+        if (_cutter.Cut(subject, _clip[0], _cut))
+            return;
+
+        // A cut that only touches the grass somewhere, a corner on an edge, is left to the library.
         _clipper.Clear();
         _clipper.AddSubject(subject);
         _clipper.AddClip(_clip);
