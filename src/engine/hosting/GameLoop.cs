@@ -15,7 +15,8 @@ public static class GameLoop
     {
         Time.Advance(seconds);
         Input.Take(input);
-        Scenes.FinishNextRequest();
+        if (Scenes.FinishNextRequest())
+            Time.CountNextAsStall();
         Lifecycle.RunFirstFrames();
         App.RunPosted();
         PointerRouter.Step();

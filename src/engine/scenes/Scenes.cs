@@ -105,10 +105,14 @@ public static class Scenes
 
     internal static Entity[] AllRoots() => [.. Kept.Roots, .. _loaded.SelectMany(scene => scene.Roots)];
 
-    internal static void FinishNextRequest()
+    /// <summary>Whether there was a request to finish.</summary>
+    internal static bool FinishNextRequest()
     {
-        if (_requests.TryDequeue(out Action? request))
-            Guard.Run(request);
+        if (!_requests.TryDequeue(out Action? request))
+            return false;
+
+        Guard.Run(request);
+        return true;
     }
 
     internal static void DestroyEverything()

@@ -11,6 +11,9 @@ public static class Time
 
     private static double _unspent;
 
+    /// <summary>The length of the frame before a stall, or 0 when the coming frame is not one.</summary>
+    private static float _beforeStall;
+
     public static float Scale { get; set; } = 1f;
 
     /// <summary>Seconds of game time in this frame.</summary>
@@ -30,13 +33,20 @@ public static class Time
 
     internal static void Advance(float seconds)
     {
-        UnscaledDelta = MathF.Min(seconds, LongestFrame);
+        UnscaledDelta = MathF.Min(seconds, _beforeStall > 0f ? _beforeStall : LongestFrame);
+        _beforeStall = 0f;
         Delta = UnscaledDelta * Scale;
         UnscaledNow += UnscaledDelta;
         Now += Delta;
         _unspent += Delta;
         Frame++;
     }
+
+    /// <summary>
+    /// The coming frame spends its time on work that is no play, such as building a scene, so it counts as long as
+    /// this one: a fade or a wait that follows a load is seen for its time instead of passing in that one frame.
+    /// </summary>
+    internal static void CountNextAsStall() => _beforeStall = UnscaledDelta > 0f ? UnscaledDelta : LongestFrame;
 
     internal static bool TakeFixedStep()
     {

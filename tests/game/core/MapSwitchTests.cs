@@ -49,6 +49,32 @@ public sealed class MapSwitchTests : IDisposable
         Assert.Equal("Reef", Scenes.Active.Name);
     }
 
+    // On a slow display each frame is long, and the frame after a scene is built longer still.
+    [Theory]
+    [InlineData(1f / 60f)]
+    [InlineData(0.1f)]
+    [InlineData(0.3f)]
+    public void A_voyage_shows_its_fades_and_the_mist_for_their_time_whatever_the_frame_rate(float frame)
+    {
+        const float FadeTime = 0.5f; // as the maps set it
+        const float LoadStall = 2f;
+        int fadeFrames = (int)MathF.Round(FadeTime / frame) - 1;
+        List<(string Scene, float Cover)> seen = SailWhileDrawing("Reef", frame, LoadStall, seconds: 4f);
+
+        int covered = seen.FindIndex(shot => shot.Cover >= 1f);
+        int uncovering = seen.FindLastIndex(shot => shot.Cover >= 1f) + 1;
+        int clear = seen.FindIndex(uncovering, shot => shot.Cover <= 0f);
+        Assert.InRange(covered, fadeFrames, fadeFrames + 1);
+        Assert.All(seen[..covered], shot => Assert.Equal("Home", shot.Scene));
+        Assert.True(seen.Count(shot => shot.Scene == "IntermediateScene") >= 2, "The mist passed in a frame.");
+        Assert.All(seen[covered..uncovering], shot => Assert.Equal(1f, shot.Cover));
+        Assert.True(clear - uncovering >= fadeFrames, $"The fade-out showed {clear - uncovering} frames.");
+        List<float> fadeOut = [.. seen[uncovering..clear].Select(shot => shot.Cover)];
+        Assert.Equal(fadeOut.OrderDescending(), fadeOut);
+        Assert.All(seen[clear..], shot => Assert.Equal(0f, shot.Cover));
+        Assert.Equal("Reef", seen[^1].Scene);
+    }
+
     [Fact]
     public void The_available_maps_are_the_unlocked_head_of_the_ship_list()
     {
@@ -81,6 +107,46 @@ public sealed class MapSwitchTests : IDisposable
         MapStateManager.HaveResetTime(map, out long due);
         long expected = isReset ? TimeManager.Timestamp + 3600 : dueBefore;
         Assert.InRange(due, expected - 2, expected);
+    }
+
+    /// <summary>
+    /// Sails as a window would: each frame is drawn, and the one after a scene has loaded takes <paramref name="stall"/>
+    /// seconds. Gives the map and how much of the screen the mist covers in each picture.
+    /// </summary>
+    private List<(string Scene, float Cover)> SailWhileDrawing(string map, float frame, float stall, float seconds)
+    {
+        bool hasLoaded = false;
+        Scenes.Loaded += _ => hasLoaded = true;
+        UiDrawList picture = new();
+        List<(string, float)> seen = [];
+        MapSwitchManager.StartLoadScene(map, null, isUseFade: true);
+        for (float played = 0f; played < seconds; played += frame)
+        {
+            float took = hasLoaded ? stall : frame;
+            hasLoaded = false;
+            _game.Step(frameTime: took);
+            Ui.Draw(picture);
+            seen.Add((Scenes.Active.Name, MistOver(picture)));
+        }
+        return seen;
+    }
+
+    /// <summary>The opacity of the plain screen-wide rectangles of the mist's colour, one over another.</summary>
+    private static float MistOver(UiDrawList picture)
+    {
+        Color.TryParseHex("A9E2EC", out Color mist);
+        float clear = 1f;
+        foreach (UiDraw item in picture.Items)
+        {
+            bool isScreenWide = item.Area.Width * item.Transform.M11 >= App.ScreenSize.X - 1f;
+            if (
+                item.Sprite is null
+                && isScreenWide
+                && MathF.Abs(item.Color.R - mist.R) + MathF.Abs(item.Color.B - mist.B) < 0.01f
+            )
+                clear *= 1f - item.Color.A;
+        }
+        return 1f - clear;
     }
 
     [Fact]

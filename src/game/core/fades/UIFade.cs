@@ -13,16 +13,29 @@ public sealed class UIFade : Singleton<UIFade>
     /// <summary>Written once the cover has gone, when the player can steer; start-up is timed by it.</summary>
     public const string UncoveredLine = "The map is uncovered";
 
+    /// <summary>The fade-out under way, which a scene that loads meanwhile joins.</summary>
+    private Sequence? _fadeOut;
+
     public event Action? OnFadeIn;
     public event Action? OnFadeOut;
 
+    /// <summary>Also cuts a fade-out short, so that its end does not take the cover away again.</summary>
     public void StartFadeIn()
     {
+        _fadeOut?.Stop();
         _image.Enabled = true;
         Run(FadeIn());
     }
 
-    public void StartFadeOut() => Run(FadeOut());
+    /// <summary>
+    /// Nothing while one runs: the scenes of a map arrive a few frames apart, and each starting afresh would cover the
+    /// map again, or leave the cover to the first one's end.
+    /// </summary>
+    public void StartFadeOut()
+    {
+        if (_fadeOut is not { IsRunning: true })
+            _fadeOut = Run(FadeOut());
+    }
 
     protected override void OnCreate()
     {
