@@ -49,7 +49,10 @@ internal sealed class Cloner
     private object CopyMembers(object original, object copy)
     {
         foreach (DesignerMember member in DesignerMember.Of(original.GetType()))
-            member.Set(copy, CopyValue(member.Get(original)));
+        {
+            if (!member.TryCopyAsIs(original, copy))
+                member.Set(copy, CopyValue(member.Get(original)));
+        }
         return copy;
     }
 
