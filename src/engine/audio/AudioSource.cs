@@ -1,9 +1,19 @@
 namespace Saltmeadow.Engine;
 
 /// <summary>Plays sounds while it is enabled and its entity is active. Game time does not affect it.</summary>
-public sealed class AudioSource : Component
+public sealed class AudioSource : Component, IReusable
 {
     private static readonly List<AudioSource> _looping = [];
+
+    private (
+        Sound? Clip,
+        MixerGroup Group,
+        float Volume,
+        float Pitch,
+        bool Loop,
+        bool PlayOnEnable,
+        Curve? FallOff
+    ) _made;
 
     [Designer]
     public Sound? Clip { get; set; }
@@ -78,6 +88,14 @@ public sealed class AudioSource : Component
     }
 
     protected internal override void OnDisable() => Stop();
+
+    void IReusable.NoteMade() => _made = (Clip, Group, Volume, Pitch, Loop, PlayOnEnable, FallOff);
+
+    void IReusable.Reuse()
+    {
+        Stop();
+        (Clip, Group, Volume, Pitch, Loop, PlayOnEnable, FallOff) = _made;
+    }
 
     protected internal override void OnDestroy() => Stop();
 }

@@ -8,13 +8,20 @@ namespace Saltmeadow.Engine;
 /// </summary>
 internal sealed class Cloner
 {
-    private readonly Dictionary<object, object> _copies = new(ReferenceEqualityComparer.Instance);
-    private readonly List<Component> _originals = [];
+    private readonly Dictionary<object, object> _copies;
+    private readonly List<Component> _originals;
+
+    /// <param name="parts">The entities and components to be copied, so that the map never grows on the way.</param>
+    private Cloner(int parts = 0)
+    {
+        _copies = new(parts, ReferenceEqualityComparer.Instance);
+        _originals = new(parts);
+    }
 
     /// <summary>The copy is in no scene yet.</summary>
     public static Entity Copy(Entity original)
     {
-        Cloner cloner = new();
+        Cloner cloner = new(CountParts(original));
         Entity copy = cloner.CopyTree(original, null);
         foreach (Component component in cloner._originals)
             cloner.CopyMembers(component, cloner._copies[component]);
@@ -22,6 +29,14 @@ internal sealed class Cloner
     }
 
     public static object CopyRecord(object record) => new Cloner().CopyValue(record)!;
+
+    private static int CountParts(Entity entity)
+    {
+        int parts = 1 + entity.Components.Length;
+        foreach (Entity child in entity.Children)
+            parts += CountParts(child);
+        return parts;
+    }
 
     private Entity CopyTree(Entity original, Entity? parent)
     {
@@ -49,7 +64,10 @@ internal sealed class Cloner
     private object CopyMembers(object original, object copy)
     {
         foreach (DesignerMember member in DesignerMember.Of(original.GetType()))
-            member.Set(copy, CopyValue(member.Get(original)));
+        {
+            if (!member.TryCopyAsIs(original, copy))
+                member.Set(copy, CopyValue(member.Get(original)));
+        }
         return copy;
     }
 

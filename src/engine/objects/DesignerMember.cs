@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Linq.Expressions;
 using System.Reflection;
 
 namespace Saltmeadow.Engine;
@@ -17,6 +18,7 @@ internal sealed class DesignerMember
 
     private readonly FieldInfo? _field;
     private readonly PropertyInfo? _property;
+    private readonly Lazy<Action<object, object>?> _copyAsIs;
 
     private DesignerMember(MemberInfo member, NullabilityInfoContext nullability)
     {
@@ -24,6 +26,7 @@ internal sealed class DesignerMember
         string bare = member.Name.TrimStart('_');
         Name = char.ToLowerInvariant(bare[0]) + bare[1..];
         Type = _field?.FieldType ?? _property!.PropertyType;
+        _copyAsIs = new(MakeCopyAsIs);
         IsRequired =
             !Type.IsValueType
             && (_field is null ? nullability.Create(_property!) : nullability.Create(_field)).ReadState
@@ -44,6 +47,46 @@ internal sealed class DesignerMember
     {
         _field?.SetValue(owner, value);
         _property?.SetValue(owner, value);
+    }
+
+    /// <summary>
+    /// Copies the value from one owner to another without boxing it, when a copy would take it over as it is: a
+    /// number, a switch, an engine value, a text, an asset or a delegate. Answers false for anything else.
+    /// </summary>
+    public bool TryCopyAsIs(object from, object to)
+    {
+        if (_copyAsIs.Value is not { } copy)
+            return false;
+
+        copy(from, to);
+        return true;
+    }
+
+    private Action<object, object>? MakeCopyAsIs()
+    {
+        Type owner = (_field?.DeclaringType ?? _property!.DeclaringType)!;
+        bool isAsIs =
+            Type.IsPrimitive
+            || Type.IsEnum
+            || (Type.IsValueType && Type.Namespace == typeof(Vector3).Namespace)
+            || Type == typeof(string)
+            || Type.IsAssignableTo(typeof(Asset))
+            || Type.IsAssignableTo(typeof(Delegate));
+        if (
+            !isAsIs
+            || owner.IsValueType
+            || _field is { IsInitOnly: true }
+            || _property is { CanRead: false } or { CanWrite: false }
+        )
+            return null;
+
+        ParameterExpression from = Expression.Parameter(typeof(object));
+        ParameterExpression to = Expression.Parameter(typeof(object));
+        MemberExpression Read(ParameterExpression side) =>
+            _field is null
+                ? Expression.Property(Expression.Convert(side, owner), _property!)
+                : Expression.Field(Expression.Convert(side, owner), _field);
+        return Expression.Lambda<Action<object, object>>(Expression.Assign(Read(to), Read(from)), from, to).Compile();
     }
 
     private static DesignerMember[] Describe(Type type)

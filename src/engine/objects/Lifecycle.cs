@@ -62,7 +62,11 @@ internal static class Lifecycle
         while (_doomedEntities.Count + _doomedComponents.Count > 0)
         {
             for (int i = 0; i < _doomedEntities.Count; i++)
-                DestroyNow(_doomedEntities[i]);
+            {
+                Entity doomed = _doomedEntities[i];
+                if (doomed.Spare?.TryKeep(doomed) != true)
+                    DestroyNow(doomed);
+            }
             _doomedEntities.Clear();
 
             for (int i = 0; i < _doomedComponents.Count; i++)
@@ -92,6 +96,21 @@ internal static class Lifecycle
                 Destroy(straggler);
             root.Bury();
         }
+    }
+
+    /// <summary>Stops a component of a copy that goes back into its template's store; it will start afresh.</summary>
+    public static void PutAway(Component component)
+    {
+        SetRunning(component, false);
+        Sequence.StopAll(component);
+        component.IsStarted = false;
+    }
+
+    /// <summary>Destroys a component at once and takes it off its entity.</summary>
+    public static void Discard(Component component)
+    {
+        Destroy(component);
+        component.Entity.Detach(component);
     }
 
     private static void Destroy(Component component)

@@ -6,7 +6,7 @@ namespace Saltmeadow.Engine;
 /// Throws out small meshes that fly, tumble and vanish. Each <see cref="Vector2"/> here is a range from which every
 /// particle draws its own value.
 /// </summary>
-public sealed class ParticleSystem : Renderer, IValidated
+public sealed class ParticleSystem : Renderer, IValidated, IReusable
 {
     private const int MostParticles = 500;
 
@@ -133,6 +133,13 @@ public sealed class ParticleSystem : Renderer, IValidated
     }
 
     // Late, so that particles start from where the entity has been put in this frame.
+    /// <summary>The settings are the designer's and stay as they are; only what a round left is cleared.</summary>
+    void IReusable.Reuse()
+    {
+        _particles.Clear();
+        (IsEmitting, _isBurstDue, _elapsed, _owed, _lastOrigin) = (false, false, 0f, 0f, null);
+    }
+
     protected internal override void OnLateUpdate()
     {
         float seconds = UsesUnscaledTime ? Time.UnscaledDelta : Time.Delta;

@@ -73,6 +73,19 @@ public abstract class Collider : Component
 
     protected internal override void OnDestroy() => Triggers.Forget(this);
 
+    private (Vector3 Center, bool IsTrigger, string Layer) _made;
+
+    /// <summary>For a reusable kind of collider: what every kind has, as noted when its copy was made.</summary>
+    private protected void NoteMadeShape() => _made = (Center, IsTrigger, Layer);
+
+    private protected void ReuseShape()
+    {
+        (Center, IsTrigger, Layer) = _made;
+        Triggers.Forget(this);
+        // It is out of the hash by now; what says whether it waits for filing or detection is left to those lists.
+        (Volume, FiledBounds, LastQuery) = (default, default, 0);
+    }
+
     private protected void Reshape<T>(ref T part, T value)
     {
         part = value;

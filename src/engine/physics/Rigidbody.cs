@@ -4,7 +4,7 @@ namespace Saltmeadow.Engine;
 /// Lets its entity be thrown: it falls, bounces off obstacles and comes to rest upright on the ground. Bodies pass
 /// through each other and through characters.
 /// </summary>
-public sealed class Rigidbody : Component
+public sealed class Rigidbody : Component, IReusable
 {
     /// <summary>Units a second: a slower bounce is no bounce.</summary>
     private const float SlowestBounce = 0.6f;
@@ -42,6 +42,15 @@ public sealed class Rigidbody : Component
     private bool _hasLanded;
     private bool _isStill;
     private bool _isAwake;
+    private (
+        float Mass,
+        bool IsKinematic,
+        bool UseGravity,
+        float Drag,
+        float Bounce,
+        float Tumble,
+        bool StaysOver
+    ) _made;
 
     [Designer]
     public float Mass { get; set; } = 1f;
@@ -150,6 +159,16 @@ public sealed class Rigidbody : Component
 
         _isAwake = true;
         _awake.Add(this);
+    }
+
+    void IReusable.NoteMade() => _made = (Mass, IsKinematic, UseGravity, Drag, Bounce, Tumble, StaysOverGround);
+
+    // Whether it is awake is left alone: the list of awake bodies lets it go on its own once it is off.
+    void IReusable.Reuse()
+    {
+        (Mass, IsKinematic, UseGravity, Drag, Bounce, Tumble, StaysOverGround) = _made;
+        (_velocity, _force, _position, _previous, _tumbleAxis) = (default, default, default, default, default);
+        (_shown, _floor, _upright, _hasLanded, _isStill) = (null, null, null, false, false);
     }
 
     internal override void OnMoved()

@@ -1,7 +1,7 @@
 namespace Saltmeadow.Engine;
 
 /// <summary>Draws one mesh at its entity's pose. A model puts one on each of its rigid pieces.</summary>
-public sealed class MeshRenderer : Renderer
+public sealed class MeshRenderer : Renderer, IReusable
 {
     /// <summary>How long a mesh must stay as it is before it is merged with its neighbours.</summary>
     private const int FramesToSettle = 45;
@@ -36,7 +36,18 @@ public sealed class MeshRenderer : Renderer
     /// <summary>Whether a <see cref="Silhouette"/> hidden by this mesh shows on it. See <see cref="SilhouetteCover"/>.</summary>
     public bool IsCover => _isCover;
 
+    private (Mesh? Mesh, Color Tint, Color Paint, bool CastsShadow, bool IsLit) _made;
+
     protected internal override void OnEnable() => CheckCover();
+
+    void IReusable.NoteMade() => _made = (Mesh, Tint, Paint, CastsShadow, IsLit);
+
+    void IReusable.Reuse()
+    {
+        (Mesh, Tint, Paint, CastsShadow, IsLit) = _made;
+        Flash = default;
+        (_last, _lastVersion, _bounds, _changedAt, _isCover, _coverCheckedAt) = (default, 0, default, 0, false, 0);
+    }
 
     protected internal override void Draw(SceneDrawList list)
     {

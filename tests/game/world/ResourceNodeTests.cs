@@ -26,6 +26,22 @@ public sealed class ResourceNodeTests : GameTest
     }
 
     [Fact]
+    public void Piles_gathered_and_dropped_again_by_later_hits_count_the_same()
+    {
+        ResourceMining node = NodeOf(Plant("rock"))!;
+        node.TakeDamage(2);
+        List<PickUpItem> first = LoosePiles();
+        Gather();
+        node.TakeDamage(2);
+        List<PickUpItem> second = LoosePiles();
+        Assert.Equal(3, second.Count);
+        Assert.Contains(second, first.Contains);
+
+        Gather();
+        Assert.Equal(6, InventoryManager.GetItemCount("Stone"));
+    }
+
+    [Fact]
     public void A_tree_falls_in_stages_and_grows_back_whole()
     {
         PlaceSpawnResourceMining spot = Plant("oak");

@@ -17,6 +17,6 @@ public sealed class SimpleWalkArcherEnemy : SimpleWalkEnemy
     {
         Vector3 muzzle = _posSpawnBullet.Position;
         Vector3 aim = muzzle + (target.WorldPosition - WorldPosition).Normalized * _distanceFlightBullet;
-        _bulletPrefab.Spawn(muzzle).Get<Bullet>()?.Launch(this, aim, EnemyData.DamagePercentage, EnemyData.NameEnemy);
+        _bulletPrefab.Take(muzzle).Get<Bullet>()?.Launch(this, aim, EnemyData.DamagePercentage, EnemyData.NameEnemy);
     }
 }

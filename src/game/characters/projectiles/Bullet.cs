@@ -1,7 +1,7 @@
 namespace Saltmeadow.Game;
 
 /// <summary>Flies straight to a point, and strikes the first target of the other side that it touches on the way.</summary>
-public sealed class Bullet : Component
+public sealed class Bullet : Component, IReusable
 {
     private const float ArrivalDistance = 0.01f;
 
@@ -17,6 +17,7 @@ public sealed class Bullet : Component
     private Vector3 _targetPosition;
     private string _ownerName = "";
     private bool _isAlly;
+    private float _madeSpeed;
 
     public void Launch(ITargetAttack owner, Vector3 target, int damage, string nameOwner)
     {
@@ -25,6 +26,11 @@ public sealed class Bullet : Component
         _canMove = true;
         Entity.Get<ETFXProjectileScript>()?.PrepareShoot();
     }
+
+    void IReusable.NoteMade() => _madeSpeed = _speed;
+
+    void IReusable.Reuse() =>
+        (_speed, _damage, _canMove, _targetPosition, _ownerName, _isAlly) = (_madeSpeed, 0, false, default, "", false);
 
     protected override void OnUpdate()
     {

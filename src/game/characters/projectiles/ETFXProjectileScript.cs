@@ -1,7 +1,7 @@
 namespace Saltmeadow.Game;
 
 /// <summary>Gives a projectile a trail, and points it along its body's flight.</summary>
-public sealed class ETFXProjectileScript : Component
+public sealed class ETFXProjectileScript : Component, IReusable
 {
     [Designer]
     private Template _projectileParticle = null!;
@@ -14,6 +14,9 @@ public sealed class ETFXProjectileScript : Component
         _trail.Stop();
         _trail.Play();
     }
+
+    /// <summary>The trail and the body are its own parts, which come back with it.</summary>
+    void IReusable.Reuse() { }
 
     protected override void OnCreate()
     {

@@ -32,6 +32,12 @@ public sealed class ResourceCounter : Component
     private float _curTime;
     private bool _isReset = true;
 
+    // Made once, since every pick-up fades the counter in or out.
+    private Action<float>? _setOpacity;
+    private Action? _clearEntries;
+
+    private Action<float> SetOpacityAction => _setOpacity ??= SetOpacity;
+
     public void UpdateCounter(ItemInstance item)
     {
         _curTime = 0f;
@@ -46,7 +52,7 @@ public sealed class ResourceCounter : Component
 
         Tween.Cancel(Entity);
         Entity.LocalPosition = new(0f, _startYPos, 0f);
-        Tween.Value(Entity, 0f, 1f, FadeInTime, SetOpacity);
+        Tween.Value(Entity, 0f, 1f, FadeInTime, SetOpacityAction);
         Tween.MoveLocalY(Entity, 0f, RiseTime);
     }
 
@@ -67,7 +73,7 @@ public sealed class ResourceCounter : Component
             return;
 
         _isReset = true;
-        Tween.Value(Entity, 1f, 0f, FadeOutTime, SetOpacity).Then(_itemCounterDatas.Clear);
+        Tween.Value(Entity, 1f, 0f, FadeOutTime, SetOpacityAction).Then(_clearEntries ??= _itemCounterDatas.Clear);
     }
 
     private void TickCounter()
@@ -81,7 +87,15 @@ public sealed class ResourceCounter : Component
     /// <summary>Makes the item's entry the newest, and drops the oldest when there is no room for it.</summary>
     private ResourceCounterData FindOrCreateCounter(ItemAsset itemAsset)
     {
-        ResourceCounterData entry = _itemCounterDatas.Find(other => other.itemAsset == itemAsset) ?? new(itemAsset);
+        ResourceCounterData? entry = null;
+        foreach (ResourceCounterData other in _itemCounterDatas)
+        {
+            if (other.itemAsset != itemAsset)
+                continue;
+            entry = other;
+            break;
+        }
+        entry ??= new(itemAsset);
         _itemCounterDatas.Remove(entry);
         if (_itemCounterDatas.Count >= _maxNumberCounters)
             _itemCounterDatas.RemoveAt(0);

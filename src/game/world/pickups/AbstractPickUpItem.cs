@@ -9,6 +9,7 @@ public class AbstractPickUpItem : Component
     private const float BlastForce = 100f;
     private const float BlastRadius = 3f;
     private const float ThrowSteepness = 3f;
+    private const float DefaultDelayToDestroy = 10f;
 
     private static readonly Vector3[] _sides = [Vector3.Forward, -Vector3.Forward, Vector3.Right, -Vector3.Right];
 
@@ -21,7 +22,7 @@ public class AbstractPickUpItem : Component
     private Collider? _collider;
 
     private float _curTimeLife;
-    private float _delayToDestroy = 10f;
+    private float _delayToDestroy = DefaultDelayToDestroy;
     private bool _canPickUpAfterLaunchDelay = true;
     private ItemOutfitState? _itemOutfitState;
     private ICollector? _collector;
@@ -151,7 +152,19 @@ public class AbstractPickUpItem : Component
         OnApplyEffect?.Invoke();
     }
 
-    protected override void OnDestroy()
+    protected override void OnDestroy() => Forget();
+
+    /// <summary>For a kind that is reused: forgets its round in the world, as if it were destroyed and made anew.</summary>
+    protected void ReuseItem()
+    {
+        Forget();
+        (_buffInfo.BuffAsset, _buffInfo.Target) = (null, null);
+        (_curTimeLife, _delayToDestroy, _canPickUpAfterLaunchDelay) = (0f, DefaultDelayToDestroy, true);
+        (_itemOutfitState, _collector, OnApplyEffect) = (null, null, null);
+        (CanPickUp, AlwaysPickUp) = (false, false);
+    }
+
+    private void Forget()
     {
         if (_buffInfo.IsBuff())
             GameController.RemoveBonusItemFromList(_buffInfo.BuffAsset.id);

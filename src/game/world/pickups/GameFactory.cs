@@ -9,7 +9,11 @@ public sealed class GameFactory
     public PickUpItem? CreatePickUpItem(Template? template, Vector3 position, Quaternion rotation) =>
         Create<PickUpItem>(template, position, rotation);
 
-    private static T? Create<T>(Template? template, Vector3 position, Quaternion rotation)
+    /// <summary>Like <see cref="CreatePickUpItem"/>, for a pile that nobody holds on to once it is gone: it may be one of before.</summary>
+    public PickUpItem? TakePickUpItem(Template? template, Vector3 position) =>
+        Create<PickUpItem>(template, position, Quaternion.Identity, reuse: true);
+
+    private static T? Create<T>(Template? template, Vector3 position, Quaternion rotation, bool reuse = false)
         where T : AbstractPickUpItem
     {
         if (template is null)
@@ -18,7 +22,7 @@ public sealed class GameFactory
             return null;
         }
 
-        Entity copy = template.Spawn(position, rotation);
+        Entity copy = reuse ? template.Take(position, rotation) : template.Spawn(position, rotation);
         T? item = copy.Get<T>();
         if (item is null)
             Log.Error($"GameFactory: {copy.Name} not contains component {typeof(T).Name}");

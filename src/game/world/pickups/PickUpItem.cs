@@ -3,13 +3,15 @@ using Saltmeadow.Game.Inv;
 namespace Saltmeadow.Game;
 
 /// <summary>A pile of goods.</summary>
-public sealed class PickUpItem : AbstractPickUpItem
+public sealed class PickUpItem : AbstractPickUpItem, IReusable
 {
     [Designer]
     private ItemInstance _pickUpItemData = null!;
 
     private bool _forbiddenToShowFlightItems;
     private Counter? _counter;
+
+    private (ItemAsset Item, double Quantity) _made;
 
     public ItemInstance PickUpItemData => _pickUpItemData;
 
@@ -20,6 +22,16 @@ public sealed class PickUpItem : AbstractPickUpItem
     public void ForbidToShowFlightItems() => _forbiddenToShowFlightItems = true;
 
     public void SetCounter(Counter counter) => _counter = counter;
+
+    void IReusable.NoteMade() => _made = (_pickUpItemData.itemAsset, _pickUpItemData.quantity);
+
+    // A new record, since whoever collected the pile may keep the old one.
+    void IReusable.Reuse()
+    {
+        ReuseItem();
+        _pickUpItemData = new(_made.Item, _made.Quantity);
+        (_forbiddenToShowFlightItems, _counter) = (false, null);
+    }
 
     protected override void ApplyEffect(ICollector collector)
     {

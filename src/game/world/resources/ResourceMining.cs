@@ -116,10 +116,7 @@ public abstract class ResourceMining : Component
         int pileSize = count < 3 ? count : count / 2;
         for (int left = count; left > 0 && _itemResource is not null; left -= pileSize)
         {
-            if (
-                GameController.GameFactory.CreatePickUpItem(_itemResource, SpawnPosition, Quaternion.Identity)
-                is not { } pile
-            )
+            if (GameController.GameFactory.TakePickUpItem(_itemResource, SpawnPosition) is not { } pile)
             {
                 Log.Error($"ResourceMining {Name}: fail create Item");
                 return;

@@ -31,6 +31,6 @@ public sealed class Crossbow : RangedWeaponTool
 
         Vector3 muzzle = _posSpawnBullet.Position;
         Vector3 aim = muzzle + (TargetForAttack.WorldPosition - PlayerPosition).Normalized * _distanceFlightBullet;
-        _bulletPrefab.Spawn(muzzle).Get<Bullet>()?.Launch(Owner, aim, _damage, ShooterName);
+        _bulletPrefab.Take(muzzle).Get<Bullet>()?.Launch(Owner, aim, _damage, ShooterName);
     }
 }
