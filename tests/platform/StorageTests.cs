@@ -39,6 +39,45 @@ public sealed class StorageTests : EngineTest, IDisposable
         Assert.False(new FilePreferences(_folder).HasKey("state"));
     }
 
+    [Fact]
+    public void Saves_in_play_keep_the_file_s_layout_and_reuse_their_bytes()
+    {
+        string state = string.Concat(Enumerable.Repeat("{\"name\": \"Åsa 🐔\", \"n\": -1}\r\n\\", 2000));
+        var playing = new FilePreferences(_folder);
+        playing.SetString("state", state);
+        playing.SetInt("coins", -7);
+        playing.SetString("digits", "12");
+        playing.BeginSave();
+        Assert.True(playing.EndSave());
+
+        // The layout that earlier versions wrote, and that every saved game has.
+        SortedDictionary<string, object> values = new(StringComparer.Ordinal)
+        {
+            ["state"] = state,
+            ["coins"] = -7,
+            ["digits"] = "12",
+        };
+        System.Text.Json.JsonSerializerOptions layout = new()
+        {
+            WriteIndented = true,
+            Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+        };
+        string written = File.ReadAllText(SavePath);
+        Assert.Equal(System.Text.Json.JsonSerializer.Serialize(values, layout), written[(written.IndexOf('\n') + 1)..]);
+
+        // Later saves in play check the file and make their text in what the first ones kept.
+        playing.SetInt("coins", 8);
+        playing.BeginSave();
+        Assert.True(playing.EndSave());
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        playing.SetInt("coins", 9);
+        playing.BeginSave();
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(playing.EndSave());
+        Assert.InRange(made, 0, 4096);
+        Assert.Equal((9, state), (SavedCoins, new FilePreferences(_folder).GetString("state")));
+    }
+
     [Theory]
     [InlineData("emptied")]
     [InlineData("cut short")]

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 
@@ -16,8 +17,15 @@ public sealed class FilePreferences : IPreferences
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
+    /// <summary>Once a text has been this large, its bytes are not kept for the next save.</summary>
+    private const int KeptTextBytes = 1 << 20;
+
     private readonly SafeFile _file;
     private readonly SortedDictionary<string, object> _values = new(StringComparer.Ordinal);
+
+    // The text of a save is written into the same bytes every time; a write in the background reads them until EndSave.
+    private ArrayBufferWriter<byte> _text = new();
+    private Utf8JsonWriter? _writer;
 
     // Counts the changes, so that one made while a save is being written is not taken as written with it.
     private int _changes;
@@ -64,6 +72,7 @@ public sealed class FilePreferences : IPreferences
         EndSave();
         if (IsChanged && TrySerialize() is { } text && _file.Write(text))
             _savedChanges = _changes;
+        ForgetLargeText();
         return !IsChanged;
     }
 
@@ -94,7 +103,9 @@ public sealed class FilePreferences : IPreferences
             return true;
 
         _isWriting = false;
-        if (!_file.EndWrite())
+        bool isWritten = _file.EndWrite();
+        ForgetLargeText();
+        if (!isWritten)
             return false;
         _savedChanges = _writingChanges;
         return true;
@@ -111,18 +122,47 @@ public sealed class FilePreferences : IPreferences
 
     private bool IsChanged => _changes != _savedChanges;
 
-    /// <summary>The text to write, or null when the values cannot be written, which is logged.</summary>
-    private string? TrySerialize()
+    /// <summary>
+    /// The text to write, in UTF-8, or null when the values cannot be written, which is logged. It is laid out as the
+    /// serializer lays out the values with <see cref="_json"/>, and stays valid until the next call.
+    /// </summary>
+    private ReadOnlyMemory<byte>? TrySerialize()
     {
         try
         {
-            return JsonSerializer.Serialize(_values, _json);
+            _text.ResetWrittenCount();
+            if (_writer is null)
+                _writer = new(_text, new JsonWriterOptions { Indented = _json.WriteIndented, Encoder = _json.Encoder });
+            else
+                _writer.Reset(_text);
+
+            _writer.WriteStartObject();
+            foreach (KeyValuePair<string, object> entry in _values)
+            {
+                if (entry.Value is int number)
+                    _writer.WriteNumber(entry.Key, number);
+                else
+                    _writer.WriteString(entry.Key, (string)entry.Value);
+            }
+            _writer.WriteEndObject();
+            _writer.Flush();
+            return _text.WrittenMemory;
         }
         catch (Exception exception)
         {
             Log.Error($"Could not write {FileName}: {exception.Message}");
             return null;
         }
+    }
+
+    /// <summary>A text made for a huge value is let go once it is written, so that its bytes are not held for good.</summary>
+    private void ForgetLargeText()
+    {
+        if (_text.Capacity <= KeptTextBytes)
+            return;
+        _text = new();
+        _writer?.Dispose();
+        _writer = null;
     }
 
     /// <summary>

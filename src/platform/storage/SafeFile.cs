@@ -1,5 +1,7 @@
+using System.Numerics;
 using System.Security.Cryptography;
 using System.Text;
+using Microsoft.Win32.SafeHandles;
 
 namespace Saltmeadow.Platform;
 
@@ -14,8 +16,14 @@ public sealed class SafeFile(string path)
     private readonly string _previousPath = path + ".previous";
     private readonly string _draftPath = path + ".draft";
 
+    /// <summary>A copy larger than this is not kept in <see cref="_check"/> once it has been read.</summary>
+    private const int KeptCheckBytes = 1 << 20;
+
     /// <summary>The write going on in the background: it gives the disk fault that stopped it, or null.</summary>
     private Task<Exception?>? _writing;
+
+    /// <summary>Kept for the check before each write, so that a save in play reads the file into the same bytes.</summary>
+    private byte[] _check = [];
 
     /// <summary>Whether the last <see cref="Read"/> found the latest copy damaged, and gave an older one or none.</summary>
     public bool WasDamaged { get; private set; }
@@ -51,23 +59,28 @@ public sealed class SafeFile(string path)
     }
 
     /// <summary>Replaces the text. A failure is logged, gives false and leaves the old text whole.</summary>
-    public bool Write(string text)
+    public bool Write(string text) => Write(Encoding.UTF8.GetBytes(text));
+
+    /// <inheritdoc cref="Write(string)"/>
+    /// <param name="body">The text in UTF-8.</param>
+    public bool Write(ReadOnlyMemory<byte> body)
     {
         EndWrite();
-        return Report(Replace(text, PrepareWrite()));
+        return Report(Replace(body, PrepareWrite()));
     }
 
     /// <summary>
     /// Starts replacing the text on another thread, so that the caller does not wait for the disk.
     /// <see cref="EndWrite"/> gives the outcome; until then a later write waits for this one.
     /// </summary>
-    public void BeginWrite(string text)
+    /// <param name="body">The text in UTF-8, which the caller leaves as it is until <see cref="EndWrite"/>.</param>
+    public void BeginWrite(ReadOnlyMemory<byte> body)
     {
         EndWrite();
 
         // The check reads and may set aside, and logs what it finds, so it stays on the caller's thread.
         bool hasWhole = PrepareWrite();
-        _writing = Task.Run(() => Replace(text, hasWhole));
+        _writing = Task.Run(() => Replace(body, hasWhole));
     }
 
     /// <summary>
@@ -90,7 +103,53 @@ public sealed class SafeFile(string path)
         // A folder where the previous copy goes would make every write fail.
         if (Directory.Exists(_previousPath))
             SetAside(_previousPath, "it is a folder");
-        return ReadOrSetAside(path) is not null;
+        return IsWholeOrSetAside();
+    }
+
+    /// <summary>
+    /// Tells whether the file holds a whole text, as <see cref="ReadOrSetAside"/> does, reading it into kept bytes, and
+    /// sets it aside when it does not.
+    /// </summary>
+    private bool IsWholeOrSetAside()
+    {
+        if (Directory.Exists(path))
+        {
+            SetAside(path, "it is a folder");
+            return false;
+        }
+        if (!File.Exists(path))
+            return false;
+
+        try
+        {
+            int length;
+            using (SafeFileHandle handle = File.OpenHandle(path))
+            {
+                length = (int)Math.Min(RandomAccess.GetLength(handle), Array.MaxLength);
+                // Room to spare, so that a save that has grown a little does not need new bytes each time.
+                if (_check.Length < length)
+                    _check = new byte[Math.Min((int)BitOperations.RoundUpToPowerOf2((uint)length), Array.MaxLength)];
+                int read = 0;
+                for (
+                    int got;
+                    read < length && (got = RandomAccess.Read(handle, _check.AsSpan(read, length - read), read)) > 0;
+
+                )
+                    read += got;
+                length = read;
+            }
+            bool isWhole = IsWhole(_check.AsSpan(0, length));
+            if (_check.Length > KeptCheckBytes)
+                _check = [];
+            if (isWhole)
+                return true;
+            SetAside(path, "it is cut short or garbled");
+        }
+        catch (Exception exception) when (IsDiskFault(exception))
+        {
+            SetAside(path, exception.Message);
+        }
+        return false;
     }
 
     private bool Report(Exception? fault)
@@ -104,15 +163,14 @@ public sealed class SafeFile(string path)
 
     /// <summary>Gives the disk fault that stopped it, or null once the text is in place.</summary>
     /// <param name="hasWhole">Whether the file holds a whole text that may become the previous copy.</param>
-    private Exception? Replace(string text, bool hasWhole)
+    private Exception? Replace(ReadOnlyMemory<byte> body, bool hasWhole)
     {
         try
         {
-            byte[] body = Encoding.UTF8.GetBytes(text);
             using (var draft = new FileStream(_draftPath, FileMode.Create, FileAccess.Write))
             {
-                draft.Write(HeaderOf(body));
-                draft.Write(body);
+                draft.Write(HeaderOf(body.Span));
+                draft.Write(body.Span);
                 draft.Flush(flushToDisk: true);
             }
 
@@ -135,6 +193,24 @@ public sealed class SafeFile(string path)
 
     private static byte[] HeaderOf(ReadOnlySpan<byte> body) =>
         Encoding.ASCII.GetBytes(Convert.ToHexStringLower(SHA256.HashData(body)) + "\n");
+
+    /// <summary>Whether the bytes begin with the checksum of the rest, worked out without making anything new.</summary>
+    private static bool IsWhole(ReadOnlySpan<byte> file)
+    {
+        if (file.Length < HeaderLength || file[HeaderLength - 1] != (byte)'\n')
+            return false;
+
+        Span<byte> hash = stackalloc byte[SHA256.HashSizeInBytes];
+        SHA256.HashData(file[HeaderLength..], hash);
+        Span<char> hex = stackalloc char[SHA256.HashSizeInBytes * 2];
+        Convert.TryToHexStringLower(hash, hex, out _);
+        for (int i = 0; i < hex.Length; i++)
+        {
+            if (file[i] != hex[i])
+                return false;
+        }
+        return true;
+    }
 
     private static string? ReadUsable(string file, Func<string, bool>? isUsable)
     {
@@ -162,7 +238,7 @@ public sealed class SafeFile(string path)
         try
         {
             byte[] bytes = File.ReadAllBytes(file);
-            if (bytes.Length >= HeaderLength && bytes.AsSpan().StartsWith(HeaderOf(bytes.AsSpan(HeaderLength))))
+            if (IsWhole(bytes))
                 return bytes;
             SetAside(file, "it is cut short or garbled");
         }
