@@ -24,7 +24,7 @@ internal sealed class IndexedMesh
                 Normal = Vector3.Round(vertex.Normal * byte.MaxValue),
             };
             if (byVertex.TryAdd(key, vertices.Count))
-                vertices.Add(vertex);
+                vertices.Add(vertex with { Normal = UnitOrZero(vertex.Normal) });
             Indices[i] = byVertex[key];
             byPosition.TryAdd(vertex.Position, Indices[i]);
             ShadowIndices[i] = byPosition[vertex.Position];
@@ -55,6 +55,9 @@ internal sealed class IndexedMesh
         _known.AddOrUpdate(mesh, indexed);
         return indexed;
     }
+
+    /// <summary>Merging takes normals to be a unit long, so that it may scale a whole mesh's alike.</summary>
+    private static Vector3 UnitOrZero(Vector3 normal) => normal == Vector3.Zero ? normal : Vector3.Normalize(normal);
 
     private Vector4 PlaneOf(int[] corners)
     {

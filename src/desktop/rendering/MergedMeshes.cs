@@ -97,13 +97,20 @@ internal sealed class MergedMeshes
         int flags = (look.IsLit ? LitFlag : 0) | (look.IsCover ? CoverFlag : 0);
         var normalOffset = new Vector4(0.5f, 0.5f, 0.5f, flags / (float)byte.MaxValue);
 
+        // A turn with an even scale stretches every normal alike, so one factor brings them all to half a unit, and
+        // a square root for every vertex, most of the cost of merging a moving crowd, is spared.
+        bool isEven = IsTurnedAndEvenlyScaled(x, y, z, out float length);
+        if (isEven)
+            (x, y, z) = (x * (0.5f / length), y * (0.5f / length), z * (0.5f / length));
+
         CollectionsMarshal.SetCount(_vertices, first + mesh.Vertices.Length);
         Span<MergedVertex> added = CollectionsMarshal.AsSpan(_vertices)[first..];
         for (int i = 0; i < added.Length; i++)
         {
             ref readonly Vertex vertex = ref mesh.Vertices[i];
             Vector3 normal = x * vertex.Normal.X + y * vertex.Normal.Y + z * vertex.Normal.Z;
-            normal *= 0.5f / (normal.Length() + Tiny);
+            if (!isEven)
+                normal *= 0.5f / (normal.Length() + Tiny);
             added[i] = new(
                 Vector3.Transform(vertex.Position, world),
                 ColorPacking.Pack(normal.AsVector4() + normalOffset),
@@ -111,6 +118,21 @@ internal sealed class MergedMeshes
                 flash
             );
         }
+    }
+
+    /// <summary>Whether three axes stand square to each other and are equally long, as a turn and an even scale leave them.</summary>
+    private static bool IsTurnedAndEvenlyScaled(Vector3 x, Vector3 y, Vector3 z, out float length)
+    {
+        const float Slack = 1e-5f;
+        float squared = x.LengthSquared();
+        length = MathF.Sqrt(squared);
+        float slack = squared * Slack;
+        return squared > Tiny
+            && MathF.Abs(y.LengthSquared() - squared) <= slack
+            && MathF.Abs(z.LengthSquared() - squared) <= slack
+            && MathF.Abs(Vector3.Dot(x, y)) <= slack
+            && MathF.Abs(Vector3.Dot(y, z)) <= slack
+            && MathF.Abs(Vector3.Dot(z, x)) <= slack;
     }
 
     private readonly record struct Part(
