@@ -83,6 +83,43 @@ public sealed class TradeWindowTests : GameTest
         Assert.Equal((false, false), (hint.ShowsEarlier, hint.ShowsMore));
     }
 
+    [Fact]
+    public void Every_list_and_carousel_of_every_window_shows_its_ends_and_a_carousel_tells_which_have_more()
+    {
+        List<string> bare = [];
+        foreach (Template window in Game.Content.All<Template>("windows/"))
+        {
+            IEnumerable<Component> scrollers = window
+                .Root.GetAllInChildren<ScrollView>(includeInactive: true)
+                .Cast<Component>()
+                .Concat(window.Root.GetAllInChildren<ScrollSnap>(includeInactive: true));
+            foreach (Component scroller in scrollers)
+            {
+                bool isHinted = false;
+                for (Entity? up = scroller.Entity; up is not null && !isHinted; up = up.Parent)
+                    isHinted = up.Get<ScrollHint>()?.Scroller == scroller;
+                if (!isHinted)
+                    bare.Add($"{window.Name}: {scroller.Entity.Name}");
+            }
+        }
+        Assert.Empty(bare);
+
+        Entity bed = Game.Content.Get<Template>("garden/bed-window").Spawn();
+        Game.Step();
+        ScrollSnap carousel = bed.GetInChildren<ScrollSnap>()!;
+        ScrollHint hint = bed.GetInChildren<ScrollHint>()!;
+        while (carousel.Panels.Length < 3)
+            carousel.AddPanel(Game.Content.Get<Template>("garden/product-cell"));
+        List<(bool, bool)> shown = [];
+        foreach (int panel in (int[])[0, 1, carousel.Panels.Length - 1])
+        {
+            carousel.GoToPanel(panel);
+            Game.Step();
+            shown.Add((hint.ShowsEarlier, hint.ShowsMore));
+        }
+        Assert.Equal([(false, true), (true, true), (true, false)], shown);
+    }
+
     /// <summary>Opens the window with the player short of what one row asks, and returns its rows in order.</summary>
     private List<(Entity Entity, bool CanPay)> Open(string window, int shortRow)
     {
