@@ -322,9 +322,9 @@ internal static class BenchVerb
     }
 
     /// <summary>
-    /// The resident memory on each island at its last visit against that at its first, the largest over the islands,
-    /// and the same of the collected heap, which tells a leak in the game from memory that the drawing library keeps
-    /// for reuse. Each island is held against itself, since the islands differ in size.
+    /// The resident memory on each island at its last visit against that at its first once all were seen, the largest
+    /// over the islands, and the same of the collected heap, which tells a leak in the game from memory that the
+    /// drawing library keeps for reuse. Each island is held against itself, since the islands differ in size.
     /// </summary>
     private static (double Resident, double Heap) GrowthOverSwitches(
         HeadlessGame game,
@@ -343,7 +343,9 @@ internal static class BenchVerb
                 game.Step();
                 window.Draw();
             }
-            bool isFirstVisit = i < _islands.Length;
+            // Counted from the second round, once every island has been seen and the drawing library holds its
+            // buffers for all of them.
+            bool isFirstVisit = i >= _islands.Length && i < 2 * _islands.Length;
             if (!isFirstVisit && i < MapSwitches - _islands.Length)
                 continue;
 
