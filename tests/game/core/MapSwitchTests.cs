@@ -1,5 +1,7 @@
+using System.Runtime.CompilerServices;
 using Saltmeadow.Game.Common;
 using Saltmeadow.Game.Common.CanvasTransitionScreen;
+using Saltmeadow.Game.Common.ModalWindow.Ui;
 
 namespace Saltmeadow.Tests;
 
@@ -107,6 +109,44 @@ public sealed class MapSwitchTests : IDisposable
         MapStateManager.HaveResetTime(map, out long due);
         long expected = isReset ? TimeManager.Timestamp + 3600 : dueBefore;
         Assert.InRange(due, expected - 2, expected);
+    }
+
+    [Fact]
+    public void A_map_that_is_left_is_let_go_whole_also_by_the_hubs_it_made()
+    {
+        MapSwitchManager.StartLoadScene("Quarry", null, isUseFade: false);
+        _game.WaitForMap();
+        // As a building finished there would, which makes the map its own window holder.
+        ModalWindowsHolder.HoldBack(0.1f);
+        _game.Wait(0.5f);
+        List<(string What, WeakReference Thing)> left = Remember();
+        Assert.Contains(left, thing => thing.What == nameof(DestructibleBlockMesh));
+
+        MapSwitchManager.StartLoadScene("Home", null, isUseFade: false);
+        _game.WaitForMap();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        List<string> held = [.. left.Where(thing => thing.Thing.IsAlive).Select(thing => thing.What).Distinct()];
+        Assert.True(held.Count == 0, $"Still held: {string.Join(", ", held)}");
+    }
+
+    /// <summary>Every component of the map, by its kind, and the meshes of its grass.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static List<(string What, WeakReference Thing)> Remember()
+    {
+        List<(string, WeakReference)> things = [];
+        foreach (Entity entity in Scenes.Active.Roots.SelectMany(root => root.Descendants().Prepend(root)))
+        {
+            foreach (Component component in entity.Components)
+            {
+                things.Add((component.GetType().Name, new(component)));
+                if (component is DestructibleBlockMesh)
+                    things.Add((nameof(Mesh), new(entity.Require<MeshRenderer>().Mesh)));
+            }
+        }
+        return things;
     }
 
     /// <summary>

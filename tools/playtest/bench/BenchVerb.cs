@@ -322,8 +322,9 @@ internal static class BenchVerb
     }
 
     /// <summary>
-    /// The resident memory after the last switch against that after each island was seen once, and the same of the
-    /// collected heap, which tells a leak in the game from memory that the drawing library keeps for reuse.
+    /// The resident memory on each island at its last visit against that at its first once all were seen, the largest
+    /// over the islands, and the same of the collected heap, which tells a leak in the game from memory that the
+    /// drawing library keeps for reuse. Each island is held against itself, since the islands differ in size.
     /// </summary>
     private static (double Resident, double Heap) GrowthOverSwitches(
         HeadlessGame game,
@@ -331,25 +332,33 @@ internal static class BenchVerb
         GameWindow window
     )
     {
-        (double Resident, double Heap) first = default;
-        (double Resident, double Heap) now = default;
+        Dictionary<string, (double Resident, double Heap)> first = [];
+        Dictionary<string, (double Resident, double Heap)> last = [];
         for (int i = 0; i < MapSwitches; i++)
         {
-            island.GoTo(_islands[i % _islands.Length]);
+            string map = _islands[i % _islands.Length];
+            island.GoTo(map);
             for (int frame = 0; frame < 10; frame++)
             {
                 game.Step();
                 window.Draw();
             }
-            if ((i + 1) % _islands.Length != 0 && i != MapSwitches - 1)
+            // Counted from the second round, once every island has been seen and the drawing library holds its
+            // buffers for all of them.
+            bool isFirstVisit = i >= _islands.Length && i < 2 * _islands.Length;
+            if (!isFirstVisit && i < MapSwitches - _islands.Length)
                 continue;
 
-            now = SettledMegabytes();
-            if (i == _islands.Length - 1)
-                first = now;
-            Console.WriteLine($"after {i + 1} map switches: {now.Resident:0} MB resident, {now.Heap:0} MB of heap");
+            (double Resident, double Heap) now = SettledMegabytes();
+            (isFirstVisit ? first : last)[map] = now;
+            Console.WriteLine(
+                $"after {i + 1} map switches, on {map}: {now.Resident:0} MB resident, {now.Heap:0.0} MB of heap"
+            );
         }
-        return (now.Resident - first.Resident, now.Heap - first.Heap);
+        return (
+            last.Max(visit => visit.Value.Resident - first[visit.Key].Resident),
+            last.Max(visit => visit.Value.Heap - first[visit.Key].Heap)
+        );
     }
 
     private static (double Resident, double Heap) SettledMegabytes()

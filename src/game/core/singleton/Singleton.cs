@@ -6,17 +6,25 @@ namespace Saltmeadow.Game.Common.Singleton;
 public abstract class Singleton<T> : Component
     where T : Singleton<T>, new()
 {
-    private static T? _instance;
+    // Held weakly: a singleton of a map that was left goes with the map, with all that it refers to, and is not kept
+    // until the map is visited again. A new reference for each instance found, so that a fresh start has none.
+    private static WeakReference<T>? _known;
 
     public delegate void OnActivatedDelegate(bool enable, Type type);
 
     public static event OnActivatedDelegate? onActivated;
 
     /// <exception cref="InvalidOperationException">The search found more than one.</exception>
-    public static T Instance => _instance.IsAlive() ? _instance : FindOrCreate();
+    public static T Instance => Known is { } known && known.IsAlive() ? known : FindOrCreate();
 
     /// <summary>Whether there is a known instance. Unlike <see cref="Instance"/>, it neither searches nor creates.</summary>
-    public static bool IsAwake => _instance.IsAlive();
+    public static bool IsAwake => Known.IsAlive();
+
+    private static T? Known
+    {
+        get => _known is not null && _known.TryGetTarget(out T? instance) ? instance : null;
+        set => _known = value is null ? null : new(value);
+    }
 
     /// <summary>The class's name within the game, such as "UI.Shop.ShopUI".</summary>
     private static string FullName => typeof(T).FullName!.Replace(typeof(GameStart).Namespace + ".", "");
@@ -34,8 +42,8 @@ public abstract class Singleton<T> : Component
     public void InstantClose()
     {
         // A window that is closed twice must not make its successor forgotten.
-        if (_instance == this)
-            _instance = null;
+        if (Known == this)
+            Known = null;
         Entity.Destroy();
     }
 
@@ -57,7 +65,7 @@ public abstract class Singleton<T> : Component
 
     protected override void OnDisable() => onActivated?.Invoke(false, typeof(T));
 
-    protected override void OnQuit() => _instance = null;
+    protected override void OnQuit() => Known = null;
 
     private static T FindOrCreate()
     {
@@ -69,12 +77,12 @@ public abstract class Singleton<T> : Component
                 ?? Scenes.FindEntity(FullName + "(Clone)")
                 ?? FromTemplate()
                 ?? Entity.Create(FullName);
-            return _instance = entity.Get<T>() ?? entity.Add<T>();
+            return Known = entity.Get<T>() ?? entity.Add<T>();
         }
 
-        _instance = found[0];
+        Known = found[0];
         if (found.Count == 1)
-            return _instance;
+            return found[0];
 
         Log.Error($"Singleton: there are {found.Count} of {typeof(T).Name}");
         throw new InvalidOperationException($"Too many ({found.Count}) prefab singletons of type: {typeof(T).Name}");
