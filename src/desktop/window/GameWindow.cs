@@ -144,6 +144,10 @@ public sealed class GameWindow : IDisposable
     {
         _pictures.Release();
         _world.ReleaseChunks();
+
+        // A map switch is behind the sea mist, so this is the moment to hand the memory of the map that was left back
+        // to the system, rather than let the heap grow with its garbage until the collector gets round to it.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         NativeHeap.Trim();
     }
 
