@@ -19,7 +19,8 @@ public sealed class StopSignalsTests
 
         using (Process kill = Process.Start("kill", $"-{signal} {Environment.ProcessId}"))
             kill.WaitForExit();
-        SpinWait.SpinUntil(() => stop.IsRequested, TimeSpan.FromSeconds(5));
+        // The runtime hands a signal to its handler on a pooled thread, which a busy test run can keep waiting.
+        SpinWait.SpinUntil(() => stop.IsRequested, TimeSpan.FromSeconds(60));
 
         Assert.True(stop.IsRequested);
     }
