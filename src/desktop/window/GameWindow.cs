@@ -19,6 +19,9 @@ public sealed class GameWindow : IDisposable
     private readonly UiPainter _interfacePainter;
     private readonly Action _releaseAssets;
 
+    /// <summary>The first map of a start leaves nothing behind, and the player is waiting to steer.</summary>
+    private bool _hasShownAMap;
+
     /// <summary>Ask <see cref="HasDisplay"/> first: without a display Raylib takes the whole process down.</summary>
     public GameWindow(int width, int height, bool hidden = false)
     {
@@ -147,7 +150,9 @@ public sealed class GameWindow : IDisposable
 
         // A map switch is behind the sea mist, so this is the moment to hand the memory of the map that was left back
         // to the system, rather than let the heap grow with its garbage until the collector gets round to it.
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        if (_hasShownAMap)
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        _hasShownAMap = true;
         NativeHeap.Trim();
     }
 
