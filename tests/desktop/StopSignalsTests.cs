@@ -19,8 +19,7 @@ public sealed class StopSignalsTests
 
         using (Process kill = Process.Start("kill", $"-{signal} {Environment.ProcessId}"))
             kill.WaitForExit();
-        // The runtime hands a signal to its handler on a pooled thread, which a busy test run can keep waiting.
-        SpinWait.SpinUntil(() => stop.IsRequested, TimeSpan.FromSeconds(60));
+        SpinWait.SpinUntil(() => stop.IsRequested, TimeSpan.FromSeconds(5));
 
         Assert.True(stop.IsRequested);
     }

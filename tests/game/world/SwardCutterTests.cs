@@ -57,6 +57,13 @@ public sealed class SwardCutterTests
                     {
                         Path64 moved = Moved(brush, offset);
                         Paths64 theirs = Clipper.Difference(grass, [moved], FillRule.NonZero);
+                        // Smoothing may leave an outline crossing itself by a hair. The library then also mends that,
+                        // and a cut is only held against it on grass that does not cross itself.
+                        if (Math.Abs(Clipper.Area(Clipper.Union(grass, FillRule.NonZero)) - Clipper.Area(grass)) > 1)
+                        {
+                            grass = Smoothed(theirs, simplifier);
+                            continue;
+                        }
                         cuts++;
                         if (!cutter.Cut(grass, moved, mine))
                         {
