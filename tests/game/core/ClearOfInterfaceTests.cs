@@ -1,5 +1,6 @@
 using Saltmeadow.Game;
 using Saltmeadow.Game.Inv;
+using static Saltmeadow.Tests.DrawnPieces;
 
 namespace Saltmeadow.Tests;
 
@@ -215,21 +216,4 @@ public sealed class ClearOfInterfaceTests : GameTest
             AssetsManager.GameState.TutorialState.CompletedTutorialSequenceNames.Add(lesson.Name);
         Game.RestartToMap();
     }
-
-    private static string Describe(in UiDraw draw) =>
-        draw.Letter != 0 ? $"The letter {draw.Letter}" : $"A picture of {draw.Sprite?.Name ?? "colour"}";
-
-    private static Rect ScreenRectOf(in UiDraw draw)
-    {
-        Vector2 a = Vector2.Transform(draw.Area.Min, draw.Transform);
-        Vector2 b = Vector2.Transform(draw.Area.Max, draw.Transform);
-        Vector2 c = Vector2.Transform(new(draw.Area.X, draw.Area.YMax), draw.Transform);
-        Vector2 d = Vector2.Transform(new(draw.Area.XMax, draw.Area.Y), draw.Transform);
-        return Rect.Between(
-            Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)),
-            Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d))
-        );
-    }
-
-    private static bool Overlap(Rect a, Rect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
 }
