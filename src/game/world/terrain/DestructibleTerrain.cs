@@ -1,4 +1,5 @@
 using Clipper2Lib;
+using static Saltmeadow.Game.GridGeometry;
 
 namespace Saltmeadow.Game;
 
@@ -202,12 +203,7 @@ public sealed class DestructibleTerrain : Component
     /// <summary>True when the segments cross, touch or lie along one line.</summary>
     private static bool MayMeet(Point64 a, Point64 b, Point64 c, Point64 d)
     {
-        if (
-            Math.Max(a.X, b.X) < Math.Min(c.X, d.X)
-            || Math.Max(c.X, d.X) < Math.Min(a.X, b.X)
-            || Math.Max(a.Y, b.Y) < Math.Min(c.Y, d.Y)
-            || Math.Max(c.Y, d.Y) < Math.Min(a.Y, b.Y)
-        )
+        if (BoxesApart(a, b, c, d))
             return false;
 
         int abc = Int128.Sign(Cross(a, b, c));
@@ -216,9 +212,6 @@ public sealed class DestructibleTerrain : Component
         int cdb = Int128.Sign(Cross(c, d, b));
         return abc * abd <= 0 && cda * cdb <= 0;
     }
-
-    private static Int128 Cross(Point64 o, Point64 a, Point64 b) =>
-        (Int128)(a.X - o.X) * (b.Y - o.Y) - (Int128)(a.Y - o.Y) * (b.X - o.X);
 
     /// <summary>Inside the outlines by their non-zero winding, as the clipper fills them; a point on an edge counts.</summary>
     private static bool IsInside(Point64 point, Paths64 grass)

@@ -1,4 +1,5 @@
 using Clipper2Lib;
+using static Saltmeadow.Game.GridGeometry;
 
 namespace Saltmeadow.Game;
 
@@ -379,7 +380,4 @@ public sealed class SwardCutter
         path.Clear();
         return path;
     }
-
-    private static Int128 Cross(Point64 o, Point64 a, Point64 b) =>
-        (Int128)(a.X - o.X) * (b.Y - o.Y) - (Int128)(a.Y - o.Y) * (b.X - o.X);
 }

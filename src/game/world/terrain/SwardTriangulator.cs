@@ -1,4 +1,5 @@
 using Clipper2Lib;
+using static Saltmeadow.Game.GridGeometry;
 
 namespace Saltmeadow.Game;
 
@@ -278,12 +279,7 @@ public sealed class SwardTriangulator
     /// <summary>Whether segments a-b and p-q share a point other than an end that both have.</summary>
     private static bool Meets(Point64 a, Point64 b, Point64 p, Point64 q)
     {
-        if (
-            Math.Max(a.X, b.X) < Math.Min(p.X, q.X)
-            || Math.Max(p.X, q.X) < Math.Min(a.X, b.X)
-            || Math.Max(a.Y, b.Y) < Math.Min(p.Y, q.Y)
-            || Math.Max(p.Y, q.Y) < Math.Min(a.Y, b.Y)
-        )
+        if (BoxesApart(a, b, p, q))
             return false;
 
         int abp = Int128.Sign(Cross(a, b, p));
@@ -486,10 +482,4 @@ public sealed class SwardTriangulator
         } while (i != start);
         return twice;
     }
-
-    private static Int128 Cross(Point64 o, Point64 a, Point64 b) =>
-        (Int128)(a.X - o.X) * (b.Y - o.Y) - (Int128)(a.Y - o.Y) * (b.X - o.X);
-
-    private static Int128 Dot(Point64 o, Point64 a, Point64 b) =>
-        (Int128)(a.X - o.X) * (b.X - o.X) + (Int128)(a.Y - o.Y) * (b.Y - o.Y);
 }
