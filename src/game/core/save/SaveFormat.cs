@@ -30,6 +30,9 @@ public static class SaveFormat
 
     public static string Write<T>(T record) => _text.Write(record);
 
+    /// <summary>What <see cref="Write"/> gives, in characters that the next save reuses.</summary>
+    public static ReadOnlySpan<char> WriteChars<T>(T record) => _text.WriteChars(record);
+
     /// <summary>
     /// The same text as <see cref="Write"/>, made by the JSON library itself, whose layout the reader expects. It
     /// boxes every value, so the game does not save with it.

@@ -23,11 +23,14 @@ internal sealed class SaveText
 
     public SaveText(IContractResolver contracts) => _contracts = contracts;
 
-    public string Write<T>(T record)
+    public string Write<T>(T record) => new(WriteChars(record));
+
+    /// <summary>The text in the kept characters, valid until the next write.</summary>
+    public ReadOnlySpan<char> WriteChars<T>(T record)
     {
         _length = 0;
         ValueOf<T>().Write(this, record);
-        return new string(_chars, 0, _length);
+        return _chars.AsSpan(0, _length);
     }
 
     private Value<T> ValueOf<T>()
