@@ -16,16 +16,26 @@ internal sealed class MergedMeshes
     private const int LitFlag = 1;
     private const int CoverFlag = 2;
 
-    private readonly List<MergedVertex> _vertices = [];
+    /// <summary>
+    /// The vertices are wanted only until they are on the graphics card, which is right after they are merged, so all
+    /// batches merge into this one list: the world's chunks then hold their vertices once, in the driver, and not a
+    /// second time here. Each thread has its own.
+    /// </summary>
+    [ThreadStatic]
+    private static List<MergedVertex>? _shared;
+
     private readonly List<Part> _parts = [];
     private int _indexCount;
 
-    public ReadOnlySpan<MergedVertex> Vertices => CollectionsMarshal.AsSpan(_vertices);
+    private static List<MergedVertex> Shared => _shared ??= [];
+
+    /// <summary>The vertices of the last batch merged, until another is.</summary>
+    public ReadOnlySpan<MergedVertex> Vertices => CollectionsMarshal.AsSpan(Shared);
 
     /// <summary>Replaces the contents.</summary>
     public void Merge(ReadOnlySpan<MeshDraw> meshes)
     {
-        _vertices.Clear();
+        Shared.Clear();
         _parts.Clear();
         _indexCount = 0;
         foreach (ref readonly MeshDraw draw in meshes)
@@ -84,7 +94,7 @@ internal sealed class MergedMeshes
         bool isMirrored = Vector3.Dot(Vector3.Cross(x, y), z) < 0f;
         // A mesh squashed flat has no inverse; all its triangles are then picked, and OpenGL sorts them out.
         Matrix4x4 toMesh = Matrix4x4.Invert(world, out Matrix4x4 inverse) ? inverse : default;
-        int first = _vertices.Count;
+        int first = Shared.Count;
         _parts.Add(new(mesh, toMesh, draw.Bounds, first, isMirrored, look.CastsShadow));
         _indexCount += mesh.Indices.Length;
 
@@ -103,8 +113,8 @@ internal sealed class MergedMeshes
         if (isEven)
             (x, y, z) = (x * (0.5f / length), y * (0.5f / length), z * (0.5f / length));
 
-        CollectionsMarshal.SetCount(_vertices, first + mesh.Vertices.Length);
-        Span<MergedVertex> added = CollectionsMarshal.AsSpan(_vertices)[first..];
+        CollectionsMarshal.SetCount(Shared, first + mesh.Vertices.Length);
+        Span<MergedVertex> added = CollectionsMarshal.AsSpan(Shared)[first..];
         for (int i = 0; i < added.Length; i++)
         {
             ref readonly Vertex vertex = ref mesh.Vertices[i];
