@@ -32,11 +32,10 @@ public sealed class ResourceCounter : Component
     private float _curTime;
     private bool _isReset = true;
 
-    // Made once, since every pick-up fades the counter in or out.
-    private Action<float>? _setOpacity;
-    private Action? _clearEntries;
-
-    private Action<float> SetOpacityAction => _setOpacity ??= SetOpacity;
+    // Made once and replayed, since every pick-up fades the counter in and raises it.
+    private Tween? _fadeIn;
+    private Tween? _rise;
+    private Tween? _fadeOut;
 
     public void UpdateCounter(ItemInstance item)
     {
@@ -52,8 +51,8 @@ public sealed class ResourceCounter : Component
 
         Tween.Cancel(Entity);
         Entity.LocalPosition = new(0f, _startYPos, 0f);
-        Tween.Value(Entity, 0f, 1f, FadeInTime, SetOpacityAction);
-        Tween.MoveLocalY(Entity, 0f, RiseTime);
+        (_fadeIn ??= Tween.Value(Entity, 0f, 1f, FadeInTime, SetOpacity)).Replay();
+        (_rise ??= Tween.MoveLocalY(Entity, 0f, RiseTime)).Replay();
     }
 
     protected override void OnFirstFrame() => HideText();
@@ -73,7 +72,7 @@ public sealed class ResourceCounter : Component
             return;
 
         _isReset = true;
-        Tween.Value(Entity, 1f, 0f, FadeOutTime, SetOpacityAction).Then(_clearEntries ??= _itemCounterDatas.Clear);
+        (_fadeOut ??= Tween.Value(Entity, 1f, 0f, FadeOutTime, SetOpacity).Then(_itemCounterDatas.Clear)).Replay();
     }
 
     private void TickCounter()
