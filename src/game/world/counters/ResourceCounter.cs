@@ -8,6 +8,10 @@ public sealed class ResourceCounter : Component
     private const float FadeInTime = 0.1f;
     private const float RiseTime = 0.3f;
     private const float FadeOutTime = 0.3f;
+    private const string GainPrefix = "+";
+    private const int KeptGainTexts = 1000;
+
+    private static readonly string?[] _gainTexts = new string?[KeptGainTexts];
 
     /// <summary>Oldest first.</summary>
     private readonly List<ResourceCounterData> _itemCounterDatas = [];
@@ -107,9 +111,19 @@ public sealed class ResourceCounter : Component
         HideAllItemCells();
         for (int i = 0; i < Math.Min(_itemCounterDatas.Count, _itemCells.Count); i++)
         {
-            _itemCells[i].Init(_itemCounterDatas[i].itemAsset, _itemCounterDatas[i].value, "+");
+            _itemCells[i].Init(_itemCounterDatas[i].itemAsset, GainText(_itemCounterDatas[i].value));
             _itemCells[i].Show();
         }
+    }
+
+    /// <summary>"+N". The small whole amounts that most pick-ups add up to are made once and kept.</summary>
+    private static string GainText(double value)
+    {
+        if (value < 0 || value >= KeptGainTexts || value != Math.Floor(value))
+            return GainPrefix + BigNumberConverter.ConvertToBig2(value);
+
+        int index = (int)value;
+        return _gainTexts[index] ??= GainPrefix + BigNumberConverter.ConvertToBig2(value);
     }
 
     private void HideAllItemCells()
