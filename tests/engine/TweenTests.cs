@@ -90,5 +90,62 @@ public sealed class TweenTests : EngineTest
         Assert.Equal((1f, 1), (_box.LocalScale.X, _calls));
     }
 
+    public static TheoryData<string, Func<Entity, Tween>> Kinds =>
+        new()
+        {
+            { "move", box => Tween.Move(box, new(4f, 1f, -2f), 0.5f) },
+            { "move local", box => Tween.MoveLocal(box, new(-1f, 3f, 2f), 0.5f) },
+            { "height", box => Tween.MoveLocalY(box, 2f, 0.5f) },
+            { "scale", box => Tween.Scale(box, new Vector3(2f, 0.5f, 3f), 0.5f) },
+            { "rotation", box => Tween.Rotate(box, Quaternion.Looking(new(1f, 0f, 1f)), 0.5f) },
+            { "value", box => Tween.Value(box, 1f, 3f, 0.5f, x => box.LocalScale = new(x)) },
+        };
+
+    /// <summary>
+    /// A replayed tween moves in every frame exactly as a new one with the same settings made at that moment, from
+    /// wherever its entity then stands, and completes once for each run that reaches its end.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void A_replayed_tween_runs_as_a_new_one(string kind, Func<Entity, Tween> make)
+    {
+        Entity fresh = Entity.Create("Fresh");
+        Tween Made(Entity box) => make(box).Eased(Ease.OutBack).After(0.1f).Then(Count);
+        Tween kept = Made(_box);
+        Stage.Wait(1f);
+
+        // After its end, twice mid-way (the second time cancelled while running) and while it still runs.
+        int run = 0;
+        foreach ((int frames, bool isCancelled) in new[] { (60, true), (20, true), (20, true), (60, false) })
+        {
+            run++;
+            Tween.Cancel(fresh);
+            if (isCancelled)
+                Tween.Cancel(_box);
+            Pose(_box, run);
+            Pose(fresh, run);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            kept.Replay();
+            Assert.True(run == 1 || GC.GetAllocatedBytesForCurrentThread() == before, "A replay allocates nothing.");
+            Made(fresh);
+            for (int frame = 0; frame < frames; frame++)
+            {
+                Assert.Equal(Show(fresh), Show(_box));
+                Stage.Step();
+            }
+        }
+        Assert.True(_calls == 5, kind);
+    }
+
+    /// <summary>A different pose for each run, so that a tween that kept its old start would show.</summary>
+    private static void Pose(Entity box, int run)
+    {
+        box.LocalPosition = new(0.5f * run, -1f, 2f);
+        box.Rotation = Quaternion.Looking(new(run, 0f, 1f));
+        box.LocalScale = new(1f + 0.25f * run);
+    }
+
+    private static (Vector3, Quaternion, Vector3) Show(Entity box) => (box.Position, box.Rotation, box.LocalScale);
+
     private void Count() => _calls++;
 }

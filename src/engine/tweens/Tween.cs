@@ -10,8 +10,13 @@ public sealed partial class Tween
 
     private readonly Entity? _owner;
     private readonly float _duration;
+    private readonly Kind _kind;
     private readonly Action<float>? _apply;
-    private readonly long _firstFrame = Time.Frame + 1;
+    private readonly Vector4 _to;
+    private Vector4 _from;
+    private bool _hasFrom;
+    private long _firstFrame = Time.Frame + 1;
+    private bool _isListed = true;
     private Action? _completed;
     private Ease _ease;
     private double _passes = 1;
@@ -22,10 +27,14 @@ public sealed partial class Tween
     /// <summary>Negative during the delay. A double, because a delayed call may wait for hours.</summary>
     private double _elapsed;
 
-    private Tween(Entity? owner, float seconds, Action<float>? apply)
+    private double _delay;
+
+    private Tween(Entity? owner, float seconds, Kind kind, Vector4 to, Action<float>? apply = null)
     {
         _owner = owner;
         _duration = MathF.Max(seconds, 0f);
+        _kind = kind;
+        _to = to;
         _apply = apply;
         _running.Add(this);
     }
@@ -51,6 +60,26 @@ public sealed partial class Tween
     /// <summary>Leaves the value where it is and does not complete.</summary>
     public void Cancel() => _isOver = true;
 
+    /// <summary>
+    /// Starts the tween again as if it were made now with the same settings: it takes its first step in the next
+    /// frame, reads its starting value anew and waits its delay again. Whether it ran to its end, was cancelled or is
+    /// still running does not matter. An owner that starts the same change often keeps its tween and replays it,
+    /// rather than making a new one each time. A tween of a destroyed entity stays ended.
+    /// </summary>
+    public Tween Replay()
+    {
+        _firstFrame = Time.Frame + 1;
+        _elapsed = _delay;
+        _hasFrom = false;
+        _isOver = false;
+        if (!_isListed)
+        {
+            _isListed = true;
+            _running.Add(this);
+        }
+        return this;
+    }
+
     public Tween Eased(Ease ease)
     {
         _ease = ease;
@@ -67,7 +96,7 @@ public sealed partial class Tween
     /// <summary>Waits before it begins.</summary>
     public Tween After(float seconds)
     {
-        _elapsed = -MathF.Max(seconds, 0f);
+        _elapsed = _delay = -MathF.Max(seconds, 0f);
         return this;
     }
 
@@ -96,7 +125,16 @@ public sealed partial class Tween
     {
         for (int i = 0; i < _running.Count; i++)
             _running[i].Advance();
-        _running.RemoveAll(static tween => !tween.IsRunning);
+        int kept = 0;
+        for (int i = 0; i < _running.Count; i++)
+        {
+            Tween tween = _running[i];
+            if (tween.IsRunning)
+                _running[kept++] = tween;
+            else
+                tween._isListed = false;
+        }
+        _running.RemoveRange(kept, _running.Count - kept);
     }
 
     private void Advance()
@@ -128,7 +166,7 @@ public sealed partial class Tween
     {
         try
         {
-            _apply?.Invoke(_ease.Evaluate(progress));
+            Apply(_ease.Evaluate(progress));
         }
         catch (Exception exception)
         {

@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Text.Json;
+using Microsoft.Win32.SafeHandles;
 
 namespace Saltmeadow.Platform;
 
@@ -38,8 +39,6 @@ public sealed class JsonLinesFile(string path)
 
         try
         {
-            if (File.Exists(path) && new FileInfo(path).Length + _waiting.WrittenCount >= SizeLimit)
-                File.Move(path, Path.ChangeExtension(path, ".previous.jsonl"), overwrite: true);
             Append();
             _isFailing = false;
         }
@@ -52,17 +51,32 @@ public sealed class JsonLinesFile(string path)
         _waiting.ResetWrittenCount();
     }
 
+    /// <summary>Writes through a bare handle, since a delivery every few seconds should not leave a stream's buffer behind.</summary>
     private void Append()
     {
-        using var file = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read);
-
-        // A line cut short by a kill must not swallow the next one.
-        if (file.Length > 0)
+        SafeFileHandle file = Open();
+        try
         {
-            file.Seek(-1, SeekOrigin.End);
-            if (file.ReadByte() != NewLine)
-                file.WriteByte(NewLine);
+            long length = RandomAccess.GetLength(file);
+            if (length > 0 && length + _waiting.WrittenCount >= SizeLimit)
+            {
+                file.Dispose();
+                File.Move(path, Path.ChangeExtension(path, ".previous.jsonl"), overwrite: true);
+                file = Open();
+                length = 0;
+            }
+
+            // A line cut short by a kill must not swallow the next one.
+            Span<byte> last = stackalloc byte[1];
+            if (length > 0 && (RandomAccess.Read(file, last, length - 1) == 0 || last[0] != NewLine))
+                RandomAccess.Write(file, [NewLine], length++);
+            RandomAccess.Write(file, _waiting.WrittenSpan, length);
         }
-        file.Write(_waiting.WrittenSpan);
+        finally
+        {
+            file.Dispose();
+        }
     }
+
+    private SafeFileHandle Open() => File.OpenHandle(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read);
 }

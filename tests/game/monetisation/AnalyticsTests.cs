@@ -124,6 +124,26 @@ public sealed class AnalyticsTests : IDisposable
         Assert.Equal("island_finish", Names(Product).Last());
     }
 
+    [Fact]
+    public void A_delivery_leaves_no_stream_behind()
+    {
+        string path = Path.Combine(_game.DataPath, "lines.jsonl");
+        JsonLinesFile file = new(path);
+        for (int i = 0; i < 3; i++)
+        {
+            using (System.Text.Json.Utf8JsonWriter json = file.BeginLine())
+                json.WriteNumberValue(i);
+            file.EndLine();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            file.Flush();
+            Assert.True(
+                i == 0 || GC.GetAllocatedBytesForCurrentThread() - before < 512,
+                "A delivery allocates a handle, no more."
+            );
+        }
+        Assert.Equal(["0", "1", "2"], File.ReadAllLines(path));
+    }
+
     private void Start()
     {
         _game.Launch();

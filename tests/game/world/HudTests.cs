@@ -32,6 +32,12 @@ public sealed class HudTests : GameTest
         Assert.Equal(0f, counter.Entity.Require<CanvasGroup>().Alpha);
         counter.UpdateCounter(new(Item("Stone"), 1));
         Assert.Equal(["+1"], TextsOf(counter.Entity));
+
+        // It fades in and rises again each time, and counts on past the amounts whose texts are kept.
+        counter.UpdateCounter(new(Item("Stone"), 12_344));
+        Assert.Equal(["+12.3K"], TextsOf(counter.Entity));
+        Game.Wait(0.5f);
+        Assert.Equal((1f, 0f), (counter.Entity.Require<CanvasGroup>().Alpha, counter.Entity.LocalPosition.Y));
     }
 
     [Fact]

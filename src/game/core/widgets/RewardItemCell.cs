@@ -18,10 +18,14 @@ public sealed class RewardItemCell : Component
     }
 
     /// <summary>Leaves the cell shown or hidden as it is.</summary>
-    public void Init(ItemAsset itemAsset, double quantity, string prefix)
+    public void Init(ItemAsset itemAsset, double quantity, string prefix) =>
+        Init(itemAsset, prefix + BigNumberConverter.ConvertToBig2(quantity));
+
+    /// <summary>Leaves the cell shown or hidden as it is.</summary>
+    public void Init(ItemAsset itemAsset, string text)
     {
         _iconItem.Sprite = itemAsset.icon2d;
-        _numberItem.Value = prefix + BigNumberConverter.ConvertToBig2(quantity);
+        _numberItem.Value = text;
     }
 
     public void Show() => Entity.SetActive(true);

@@ -19,8 +19,9 @@ public sealed class CounterResourceUI : Component
     [Designer]
     private UiRect? _pointOnScreen;
 
-    // The count changes with every pick-up, so the squeeze's way back is made once.
-    private Action? _unsqueeze;
+    // The count changes with every pick-up, so the squeeze and its way back are made once and replayed.
+    private Tween? _squeeze;
+    private Tween? _unsqueeze;
 
     /// <summary>The id of the item shown.</summary>
     public string Target { get; private set; } = "";
@@ -42,9 +43,13 @@ public sealed class CounterResourceUI : Component
         _text.Value = newText;
         Entity label = _text.Entity;
         Tween.Cancel(label);
-        Tween
-            .Scale(label, SqueezeScale, SqueezeTime)
-            .Then(_unsqueeze ??= () => Tween.Scale(_text.Entity, 1f, SqueezeTime));
+        (_squeeze ??= Tween.Scale(label, SqueezeScale, SqueezeTime).Then(Unsqueeze)).Replay();
+    }
+
+    private void Unsqueeze()
+    {
+        if (_text is not null)
+            (_unsqueeze ??= Tween.Scale(_text.Entity, 1f, SqueezeTime)).Replay();
     }
 
     public void SetActive(bool isActive) => Entity.SetActive(isActive);

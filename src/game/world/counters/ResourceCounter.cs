@@ -8,6 +8,10 @@ public sealed class ResourceCounter : Component
     private const float FadeInTime = 0.1f;
     private const float RiseTime = 0.3f;
     private const float FadeOutTime = 0.3f;
+    private const string GainPrefix = "+";
+    private const int KeptGainTexts = 1000;
+
+    private static readonly string?[] _gainTexts = new string?[KeptGainTexts];
 
     /// <summary>Oldest first.</summary>
     private readonly List<ResourceCounterData> _itemCounterDatas = [];
@@ -32,11 +36,10 @@ public sealed class ResourceCounter : Component
     private float _curTime;
     private bool _isReset = true;
 
-    // Made once, since every pick-up fades the counter in or out.
-    private Action<float>? _setOpacity;
-    private Action? _clearEntries;
-
-    private Action<float> SetOpacityAction => _setOpacity ??= SetOpacity;
+    // Made once and replayed, since every pick-up fades the counter in and raises it.
+    private Tween? _fadeIn;
+    private Tween? _rise;
+    private Tween? _fadeOut;
 
     public void UpdateCounter(ItemInstance item)
     {
@@ -52,8 +55,8 @@ public sealed class ResourceCounter : Component
 
         Tween.Cancel(Entity);
         Entity.LocalPosition = new(0f, _startYPos, 0f);
-        Tween.Value(Entity, 0f, 1f, FadeInTime, SetOpacityAction);
-        Tween.MoveLocalY(Entity, 0f, RiseTime);
+        (_fadeIn ??= Tween.Value(Entity, 0f, 1f, FadeInTime, SetOpacity)).Replay();
+        (_rise ??= Tween.MoveLocalY(Entity, 0f, RiseTime)).Replay();
     }
 
     protected override void OnFirstFrame() => HideText();
@@ -73,7 +76,7 @@ public sealed class ResourceCounter : Component
             return;
 
         _isReset = true;
-        Tween.Value(Entity, 1f, 0f, FadeOutTime, SetOpacityAction).Then(_clearEntries ??= _itemCounterDatas.Clear);
+        (_fadeOut ??= Tween.Value(Entity, 1f, 0f, FadeOutTime, SetOpacity).Then(_itemCounterDatas.Clear)).Replay();
     }
 
     private void TickCounter()
@@ -108,9 +111,19 @@ public sealed class ResourceCounter : Component
         HideAllItemCells();
         for (int i = 0; i < Math.Min(_itemCounterDatas.Count, _itemCells.Count); i++)
         {
-            _itemCells[i].Init(_itemCounterDatas[i].itemAsset, _itemCounterDatas[i].value, "+");
+            _itemCells[i].Init(_itemCounterDatas[i].itemAsset, GainText(_itemCounterDatas[i].value));
             _itemCells[i].Show();
         }
+    }
+
+    /// <summary>"+N". The small whole amounts that most pick-ups add up to are made once and kept.</summary>
+    private static string GainText(double value)
+    {
+        if (value < 0 || value >= KeptGainTexts || value != Math.Floor(value))
+            return GainPrefix + BigNumberConverter.ConvertToBig2(value);
+
+        int index = (int)value;
+        return _gainTexts[index] ??= GainPrefix + BigNumberConverter.ConvertToBig2(value);
     }
 
     private void HideAllItemCells()

@@ -177,6 +177,10 @@ public sealed class ShowChangeResourceController : Singleton<ShowChangeResourceC
         private Vector2 _start;
         private Vector2 _end;
 
+        // Each flight replays the icon's one tween.
+        private Tween? _flight;
+        private float _flightSeconds;
+
         public FlyingIcon(Entity entity, Stack<FlyingIcon> landed)
         {
             Entity = entity;
@@ -195,7 +199,12 @@ public sealed class ShowChangeResourceController : Singleton<ShowChangeResourceC
             _image.Sprite = sprite;
             _rect.ScreenPosition = start;
             Entity.SetActive(true);
-            Tween.Value(Entity, 0f, 1f, seconds, _move).Eased(Ease.InQuad).Then(_land);
+            if (_flight is null || _flightSeconds != seconds)
+                (_flight, _flightSeconds) = (
+                    Tween.Value(Entity, 0f, 1f, seconds, _move).Eased(Ease.InQuad).Then(_land),
+                    seconds
+                );
+            _flight.Replay();
         }
 
         private void Move(float share) => _rect.ScreenPosition = Vector2.Lerp(_start, _end, share);
