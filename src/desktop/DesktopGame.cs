@@ -55,12 +55,15 @@ internal static class DesktopGame
         });
         using GameWindow window = new(Width, Height);
         StartTrace.Mark("window open");
-        GameLoop.Start(content.GetAwaiter().GetResult(), TimeProvider.System, Random.Shared.Next());
+        // None of these needs the content, so they open while it is still being built.
+        GameLoop.StartClock(TimeProvider.System, Random.Shared.Next());
         using Speakers speakers = new();
         StartTrace.Mark("speakers open");
         Device.Open(dataPath, isDevelopment);
         Device.Screen = window.Capture;
         StartTrace.Mark("device open");
+        GameLoop.Open(content.GetAwaiter().GetResult());
+        StartTrace.Mark("content taken");
         GameStart.Launch();
         StartTrace.Mark("first scene built");
         try

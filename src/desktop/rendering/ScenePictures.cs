@@ -97,14 +97,31 @@ internal sealed unsafe class ScenePictures(ScenePainter painter) : IDisposable
             * Matrix4x4.CreateOrthographicLeftHanded(side, side, -depth, depth);
     }
 
-    private Texture2D DrawIcon(Model model)
+    /// <summary>
+    /// Draws an icon of a lone triangle and reads it back, then forgets it, so that the card has made ready all that
+    /// icons need before the first one that is shown.
+    /// </summary>
+    public void Warm()
     {
-        Engine.Mesh mesh = model.Merged;
+        Engine.Mesh triangle = new([
+            new(Vector3.Zero, -Vector3.UnitZ, Engine.Color.White),
+            new(Vector3.UnitX, -Vector3.UnitZ, Engine.Color.White),
+            new(Vector3.UnitY, -Vector3.UnitZ, Engine.Color.White),
+        ]);
+        Texture2D texture = DrawIcon(triangle, Vector3.Zero);
+        TextureCopy.Of(texture, IconSize / 8);
+        Rlgl.UnloadTexture(texture.Id);
+    }
+
+    private Texture2D DrawIcon(Model model) => DrawIcon(model.Merged, model.IconView);
+
+    private Texture2D DrawIcon(Engine.Mesh mesh, Vector3 view)
+    {
         Texture2D texture = NewTexture(IconSize, IconSize);
         _icon.List.Clear();
         _icon.List.Meshes.Add(new(mesh, Matrix4x4.Identity, Look.Plain));
         _icon.Upload();
-        painter.PaintTexture(_icon, Shot.OfObject(Framing(mesh, model.IconView), model.IconView.Y), texture);
+        painter.PaintTexture(_icon, Shot.OfObject(Framing(mesh, view), view.Y), texture);
 
         Rlgl.EnableTexture(texture.Id);
         Gl.GenerateMipmap(Gl.Texture2D);

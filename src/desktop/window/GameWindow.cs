@@ -19,6 +19,9 @@ public sealed class GameWindow : IDisposable
     private readonly UiPainter _interfacePainter;
     private readonly Action _releaseAssets;
 
+    /// <summary>Whether the icons' way of drawing has been made ready.</summary>
+    private bool _isWarm;
+
     /// <summary>The first map of a start leaves nothing behind, and the player is waiting to steer.</summary>
     private bool _hasShownAMap;
 
@@ -76,6 +79,12 @@ public sealed class GameWindow : IDisposable
             Paint();
             _capture.WritePending();
             Raylib.SwapScreenBuffer();
+            // After the first picture is up, while the first scene has its own waits to sit out.
+            if (!_isWarm)
+            {
+                _pictures.Warm();
+                _isWarm = true;
+            }
         }
         if (!_isHidden)
             _pacer.Wait(App.TargetFrameRate);

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace Saltmeadow.Engine;
@@ -11,6 +12,9 @@ public sealed class ContentLibrary
     private readonly Lock _lock = new();
     private readonly AssetIndex _index;
     private readonly Dictionary<AssetEntry, Asset> _built = [];
+
+    /// <summary>The assets whose build has ended whole, which are read without the lock.</summary>
+    private readonly ConcurrentDictionary<AssetEntry, Asset> _finished = [];
     private readonly List<AssetEntry> _building = [];
     private readonly HashSet<AssetEntry> _referenced = [];
 
@@ -158,9 +162,14 @@ public sealed class ContentLibrary
             return Build(_index.InPlace(node, kind));
     }
 
-    /// <summary>Holds the lock for the whole of a build, so that no thread sees an asset that is still being filled.</summary>
+    /// <summary>
+    /// Holds the lock for the whole of a build, so that no thread sees an asset that is still being filled. An asset
+    /// that is already whole is given at once, even while another thread builds something else.
+    /// </summary>
     private Asset Build(AssetEntry entry)
     {
+        if (_finished.TryGetValue(entry, out Asset? whole))
+            return whole;
         lock (_lock)
             return BuildLocked(entry);
     }
@@ -184,6 +193,9 @@ public sealed class ContentLibrary
                 new BlueprintBuilder(this).Build(blueprint, entry.Node);
             else
                 binder.Fill(asset, entry.Node);
+            // Only the outermost build knows that everything built on its way is filled, circles included.
+            if (first == 0)
+                Finish();
         }
         catch
         {
@@ -197,5 +209,15 @@ public sealed class ContentLibrary
                 _building.Clear();
         }
         return asset;
+    }
+
+    private void Finish()
+    {
+        foreach (AssetEntry built in _building)
+        {
+            // One whose build failed on the way, and was caught further out, is built again when asked for.
+            if (_built.TryGetValue(built, out Asset? asset))
+                _finished.TryAdd(built, asset);
+        }
     }
 }

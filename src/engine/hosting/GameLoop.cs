@@ -5,10 +5,19 @@ public static class GameLoop
 {
     public static void Start(ContentLibrary content, TimeProvider clock, int seed)
     {
-        App.Open(content);
+        StartClock(clock, seed);
+        Open(content);
+    }
+
+    /// <summary>The first half of a start, which the platform's services need and which needs no content.</summary>
+    public static void StartClock(TimeProvider clock, int seed)
+    {
         Time.Clock = clock;
         Rng.Seed(seed);
     }
+
+    /// <summary>The second half of a start, after <see cref="StartClock"/>.</summary>
+    public static void Open(ContentLibrary content) => App.Open(content);
 
     /// <summary>Runs one frame that took <paramref name="seconds"/> of real time.</summary>
     public static void Step(float seconds, in InputFrame input)

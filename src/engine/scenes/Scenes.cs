@@ -42,15 +42,6 @@ public static class Scenes
         catch (ContentException) { }
     }
 
-    /// <summary>
-    /// Builds a scene's content on another thread while the frames go on; a load that comes first waits for it there.
-    /// </summary>
-    public static Task PrepareAhead(string name)
-    {
-        ContentLibrary content = App.Content;
-        return Task.Run(() => Prepare(content, name));
-    }
-
     /// <summary>Loads a scene in place of all loaded ones.</summary>
     public static void Load(string name) => _requests.Enqueue(() => Replace(name, null));
 

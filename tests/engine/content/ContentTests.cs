@@ -35,6 +35,9 @@ public sealed class HeldGoods : Asset
     public static readonly ManualResetEventSlim Entered = new();
     public static readonly ManualResetEventSlim Released = new();
 
+    /// <summary>Whether the last hold ended because it was let go, rather than because it gave up waiting.</summary>
+    public static bool WasLetGo { get; private set; }
+
     [Designer]
     public int Hold
     {
@@ -42,7 +45,7 @@ public sealed class HeldGoods : Asset
         set
         {
             Entered.Set();
-            Released.Wait(TimeSpan.FromSeconds(30));
+            WasLetGo = Released.Wait(TimeSpan.FromSeconds(30));
         }
     }
 
@@ -127,6 +130,8 @@ public sealed class ContentTests
     [Fact]
     public async Task An_asset_asked_for_while_another_thread_builds_it_comes_finished()
     {
+        HeldGoods.Entered.Reset();
+        HeldGoods.Released.Reset();
         ContentLibrary content = Library("held: !HeldGoods { hold: 1, price: 5 }");
         Task<HeldGoods> building = Task.Run(() => content.Get<HeldGoods>("held"));
         Assert.True(HeldGoods.Entered.Wait(TimeSpan.FromSeconds(30)));
@@ -138,6 +143,30 @@ public sealed class ContentTests
 
         Assert.Equal(5, await asking);
         Assert.Same(await building, content.Get<HeldGoods>("held"));
+    }
+
+    [Fact]
+    public async Task An_asset_already_built_is_given_while_another_thread_builds_something_else()
+    {
+        HeldGoods.Entered.Reset();
+        HeldGoods.Released.Reset();
+        ContentLibrary content = Library("plain: !Goods { price: 3 }\nheld: !HeldGoods { hold: 1 }");
+        Goods plain = content.Get<Goods>("plain");
+        Task building = Task.Run(() => content.Get<HeldGoods>("held"));
+        Assert.True(HeldGoods.Entered.Wait(TimeSpan.FromSeconds(30)));
+
+        // The answer lets the build go. An ask that waited for the build would only be answered once the holder gave up.
+        Goods? answer = null;
+        Task asking = Task.Run(() =>
+        {
+            answer = content.Get<Goods>("plain");
+            HeldGoods.Released.Set();
+        });
+        await building;
+        await asking;
+
+        Assert.True(HeldGoods.WasLetGo);
+        Assert.Same(plain, answer);
     }
 
     [Theory]

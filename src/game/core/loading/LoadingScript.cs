@@ -68,12 +68,24 @@ public sealed class LoadingScript : Component
     /// <summary>
     /// Builds the start map's content while the title waits, so that the map shows sooner once the services are up.
     /// It is built on another thread, so that no frame of the wait is spent on it, and a frame after the wait began,
-    /// once what analytics takes from the content at its start is built.
+    /// once what analytics takes from the content at its start is built. The first service's settings are built
+    /// before the map, so that the service need not wait for the map's build when the wait ends first.
     /// </summary>
     private static IEnumerable<Wait> PrepareStartMap()
     {
         yield return Wait.Frame;
-        _ = Scenes.PrepareAhead(MapSwitchManager.StartSceneName);
+        ContentLibrary content = App.Content;
+        string start = MapSwitchManager.StartSceneName;
+        _ = Task.Run(() =>
+        {
+            try
+            {
+                content.Find<Common.Ads.AdsSettingsAsset>(nameof(Common.Ads.AdsSettingsAsset));
+            }
+            // The service reports it when it asks.
+            catch (ContentException) { }
+            Scenes.Prepare(content, start);
+        });
     }
 
     private static void Proceed() => MapSwitchManager.LoadStartScene();
