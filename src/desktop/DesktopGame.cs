@@ -48,6 +48,9 @@ internal static class DesktopGame
         {
             ContentLibrary library = GameStart.OpenContent(GameStart.ContentFolder);
             StartTrace.Mark("content read");
+            // While the window opens.
+            GameStart.PrepareFirstScene(library);
+            StartTrace.Mark("first scene prepared");
             return library;
         });
         using GameWindow window = new(Width, Height);

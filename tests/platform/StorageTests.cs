@@ -44,7 +44,7 @@ public sealed class StorageTests : EngineTest, IDisposable
     {
         string state = string.Concat(Enumerable.Repeat("{\"name\": \"Åsa 🐔\", \"n\": -1}\r\n\\", 2000));
         var playing = new FilePreferences(_folder);
-        playing.SetString("state", state);
+        playing.SetText("state", state);
         playing.SetInt("coins", -7);
         playing.SetString("digits", "12");
         playing.BeginSave();
@@ -69,13 +69,15 @@ public sealed class StorageTests : EngineTest, IDisposable
         playing.SetInt("coins", 8);
         playing.BeginSave();
         Assert.True(playing.EndSave());
+        string changed = state.Replace('n', 'm');
         long before = GC.GetAllocatedBytesForCurrentThread();
         playing.SetInt("coins", 9);
+        playing.SetText("state", changed);
         playing.BeginSave();
         long made = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.True(playing.EndSave());
         Assert.InRange(made, 0, 4096);
-        Assert.Equal((9, state), (SavedCoins, new FilePreferences(_folder).GetString("state")));
+        Assert.Equal((9, changed), (SavedCoins, new FilePreferences(_folder).GetString("state")));
     }
 
     [Theory]

@@ -25,6 +25,22 @@ internal static class AnimationReceivers
             Log.Error($"No component on {entity.Path} receives the animation event {message.Call}.");
     }
 
+    /// <summary>
+    /// Looks up the receivers of every event that a controller's clips raise among the entity's components, so that
+    /// the first swing or step in play does not search for them.
+    /// </summary>
+    public static void Prepare(Entity entity, AnimatorController controller)
+    {
+        foreach (AnimatorState state in controller.AllStates)
+        {
+            foreach (AnimationEvent message in state.Clip?.Events ?? [])
+            {
+                foreach (Component component in entity.Components)
+                    _known.GetOrAdd((component.GetType(), message.Call), Find);
+            }
+        }
+    }
+
     private static Action<Component, string>? Find((Type Type, string Name) key)
     {
         MethodInfo? method = key

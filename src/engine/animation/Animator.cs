@@ -101,6 +101,8 @@ public sealed class Animator : Component
 
     protected internal override void OnFirstFrame()
     {
+        if (Controller is not null)
+            AnimationReceivers.Prepare(Entity, Controller);
         if (!_isOffbeat || Layers is not [{ State.Clip.Loop: true, NormalizedTime: 0f } first, ..])
             return;
 

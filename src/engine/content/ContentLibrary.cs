@@ -2,9 +2,13 @@ using System.Reflection;
 
 namespace Saltmeadow.Engine;
 
-/// <summary>All the content of a game. Files are read up front; an asset is built when it is first asked for.</summary>
+/// <summary>
+/// All the content of a game. Files are read up front; an asset is built when it is first asked for, by one thread at
+/// a time, so that a scene can be built ahead on another thread while the game runs.
+/// </summary>
 public sealed class ContentLibrary
 {
+    private readonly Lock _lock = new();
     private readonly AssetIndex _index;
     private readonly Dictionary<AssetEntry, Asset> _built = [];
     private readonly List<AssetEntry> _building = [];
@@ -33,11 +37,22 @@ public sealed class ContentLibrary
     }
 
     /// <summary>The component and asset classes that nothing built so far has used.</summary>
-    public IEnumerable<Type> UnusedClasses =>
-        Types.All.Where(type =>
-            (type.IsAssignableTo(typeof(Component)) || type.IsAssignableTo(typeof(Asset)))
-            && !UsedClasses.Contains(type)
-        );
+    public IEnumerable<Type> UnusedClasses
+    {
+        get
+        {
+            lock (_lock)
+            {
+                return
+                [
+                    .. Types.All.Where(type =>
+                        (type.IsAssignableTo(typeof(Component)) || type.IsAssignableTo(typeof(Asset)))
+                        && !UsedClasses.Contains(type)
+                    ),
+                ];
+            }
+        }
+    }
 
     internal TypeCatalog Types { get; }
     internal Palette Palette { get; } = new();
@@ -76,11 +91,16 @@ public sealed class ContentLibrary
     public List<T> Unreferenced<T>()
         where T : Asset
     {
-        AssetEntry[] unnamed =
-        [
-            .. _index.Concrete.Where(entry => entry.Class.IsAssignableTo(typeof(T)) && !_referenced.Contains(entry)),
-        ];
-        return [.. unnamed.Select(entry => (T)Build(entry))];
+        lock (_lock)
+        {
+            AssetEntry[] unnamed =
+            [
+                .. _index.Concrete.Where(entry =>
+                    entry.Class.IsAssignableTo(typeof(T)) && !_referenced.Contains(entry)
+                ),
+            ];
+            return [.. unnamed.Select(entry => (T)Build(entry))];
+        }
     }
 
     /// <summary>Builds everything and gives the distinct faults.</summary>
@@ -105,16 +125,24 @@ public sealed class ContentLibrary
     /// A fault of a built asset that only the content as a whole shows, such as a map that nothing lists, given at the
     /// asset's own entry as every other fault is.
     /// </summary>
-    public ContentException Fault(Asset asset, string message) =>
-        _built.FirstOrDefault(built => built.Value == asset).Key is { } entry
-            ? entry.Node.Fault(message)
-            : new ContentException($"{asset.Name}: {message}");
+    public ContentException Fault(Asset asset, string message)
+    {
+        lock (_lock)
+        {
+            return _built.FirstOrDefault(built => built.Value == asset).Key is { } entry
+                ? entry.Node.Fault(message)
+                : new ContentException($"{asset.Name}: {message}");
+        }
+    }
 
     internal Asset Resolve(ContentNode reference, Type kind)
     {
-        AssetEntry entry = _index.Resolve(reference, kind);
-        _referenced.Add(entry);
-        return entry.IsAbstract ? throw reference.Fault($"'{entry.Name}' is abstract: extend it") : Build(entry);
+        lock (_lock)
+        {
+            AssetEntry entry = _index.Resolve(reference, kind);
+            _referenced.Add(entry);
+            return entry.IsAbstract ? throw reference.Fault($"'{entry.Name}' is abstract: extend it") : Build(entry);
+        }
     }
 
     /// <summary>What an entity extends: a template, or failing that a scene.</summary>
@@ -124,9 +152,20 @@ public sealed class ContentLibrary
         return _index.Resolve(reference, isTemplate ? typeof(Template) : typeof(Blueprint)).Node;
     }
 
-    internal Asset BuildInPlace(ContentNode node, Type kind) => Build(_index.InPlace(node, kind));
+    internal Asset BuildInPlace(ContentNode node, Type kind)
+    {
+        lock (_lock)
+            return Build(_index.InPlace(node, kind));
+    }
 
+    /// <summary>Holds the lock for the whole of a build, so that no thread sees an asset that is still being filled.</summary>
     private Asset Build(AssetEntry entry)
+    {
+        lock (_lock)
+            return BuildLocked(entry);
+    }
+
+    private Asset BuildLocked(AssetEntry entry)
     {
         if (_built.TryGetValue(entry, out Asset? known))
             return known;

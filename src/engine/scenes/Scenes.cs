@@ -30,13 +30,25 @@ public static class Scenes
     /// Builds a scene's content ahead of its loading, so that the load itself only copies it. A fault is left for the
     /// load to report.
     /// </summary>
-    public static void Prepare(string name)
+    public static void Prepare(string name) => Prepare(App.Content, name);
+
+    /// <inheritdoc cref="Prepare(string)"/>
+    public static void Prepare(ContentLibrary content, string name)
     {
         try
         {
-            App.Content.Find<SceneAsset>(name);
+            content.Find<SceneAsset>(name);
         }
         catch (ContentException) { }
+    }
+
+    /// <summary>
+    /// Builds a scene's content on another thread while the frames go on; a load that comes first waits for it there.
+    /// </summary>
+    public static Task PrepareAhead(string name)
+    {
+        ContentLibrary content = App.Content;
+        return Task.Run(() => Prepare(content, name));
     }
 
     /// <summary>Loads a scene in place of all loaded ones.</summary>

@@ -46,9 +46,27 @@ public sealed class FilePreferences : IPreferences
 
     public bool HasKey(string key) => _values.ContainsKey(key);
 
-    public string GetString(string key, string fallback = "") => _values.GetValueOrDefault(key) as string ?? fallback;
+    public string GetString(string key, string fallback = "") =>
+        _values.GetValueOrDefault(key) switch
+        {
+            string text => text,
+            KeptText kept => kept.ToString(),
+            _ => fallback,
+        };
 
     public void SetString(string key, string value) => Set(key, value);
+
+    public void SetText(string key, ReadOnlySpan<char> value)
+    {
+        object? old = _values.GetValueOrDefault(key);
+        if (old is KeptText same && value.SequenceEqual(same.Text))
+            return;
+        if (old is not string text || !value.SequenceEqual(text))
+            _changes++;
+        KeptText kept = old as KeptText ?? new();
+        kept.Set(value);
+        _values[key] = kept;
+    }
 
     public int GetInt(string key, int fallback = 0) => _values.GetValueOrDefault(key) as int? ?? fallback;
 
@@ -141,6 +159,8 @@ public sealed class FilePreferences : IPreferences
             {
                 if (entry.Value is int number)
                     _writer.WriteNumber(entry.Key, number);
+                else if (entry.Value is KeptText kept)
+                    _writer.WriteString(entry.Key, kept.Text);
                 else
                     _writer.WriteString(entry.Key, (string)entry.Value);
             }
@@ -204,5 +224,24 @@ public sealed class FilePreferences : IPreferences
         if (!value.Equals(_values.GetValueOrDefault(key)))
             _changes++;
         _values[key] = value;
+    }
+
+    /// <summary>A text given by <see cref="SetText"/>, in characters that the next one for its key reuses.</summary>
+    private sealed class KeptText
+    {
+        private char[] _chars = [];
+        private int _length;
+
+        public ReadOnlySpan<char> Text => _chars.AsSpan(0, _length);
+
+        public void Set(ReadOnlySpan<char> text)
+        {
+            if (text.Length > _chars.Length)
+                _chars = new char[text.Length];
+            text.CopyTo(_chars);
+            _length = text.Length;
+        }
+
+        public override string ToString() => new(Text);
     }
 }

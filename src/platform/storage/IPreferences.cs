@@ -13,6 +13,12 @@ public interface IPreferences
 
     void SetString(string key, string value);
 
+    /// <summary>
+    /// Like <see cref="SetString"/>, but the text is copied into characters kept for the key, so that a large text
+    /// set over and over, such as the saved game, makes no new string each time.
+    /// </summary>
+    void SetText(string key, ReadOnlySpan<char> value);
+
     /// <summary>Gives <paramref name="fallback"/> when the key is missing or holds a text.</summary>
     int GetInt(string key, int fallback = 0);
 

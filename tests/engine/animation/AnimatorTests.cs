@@ -181,6 +181,25 @@ public sealed class AnimatorTests : EngineTest
         Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
     }
 
+    [Fact]
+    public void The_first_event_after_the_first_frame_finds_its_receiver_without_a_search()
+    {
+        var drummer = Entity.Create("Drummer");
+        Counter counter = drummer.Add<Counter>();
+        AnimationClip beat = new() { Events = [new() { At = 0.5f, Call = nameof(Counter.FirstBeat) }] };
+        Animator animator = drummer.Add(
+            new Animator { Controller = new() { States = { ["Beat"] = new() { Clip = beat } } } }
+        );
+        Stage.Step();
+        animator.Play("Beat");
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        animator.Step(0.75f);
+
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(1, counter.Beats);
+    }
+
     private static AnimatorController Machine()
     {
         AnimationClip run = new() { Loop = true, Tracks = { ["Arm"] = Held(2f), ["Leg"] = Held(2f) } };
@@ -220,6 +239,15 @@ public sealed class AnimatorTests : EngineTest
                 Call = "Hear",
                 Argument = word,
             };
+    }
+
+    /// <summary>Its event is raised by one test alone, since the receivers found are known to the whole process.</summary>
+    private sealed class Counter : Component
+    {
+        public int Beats { get; private set; }
+
+        [AnimationEvent]
+        public void FirstBeat() => Beats++;
     }
 
     private sealed class Listener : Component

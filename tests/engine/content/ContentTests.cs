@@ -29,6 +29,26 @@ public sealed class Stall : Component
     public List<Entity> Shelves { get; set; } = [];
 }
 
+/// <summary>Stops in the middle of its own building until let go, so that another thread can ask for it meanwhile.</summary>
+public sealed class HeldGoods : Asset
+{
+    public static readonly ManualResetEventSlim Entered = new();
+    public static readonly ManualResetEventSlim Released = new();
+
+    [Designer]
+    public int Hold
+    {
+        get => 0;
+        set
+        {
+            Entered.Set();
+            Released.Wait(TimeSpan.FromSeconds(30));
+        }
+    }
+
+    public int Price;
+}
+
 public sealed class ContentTests
 {
     private const string Market = """
@@ -102,6 +122,22 @@ public sealed class ContentTests
 
         // The stall names the apple and the pear.
         Assert.Equal(["plum"], content.Unreferenced<Goods>().Select(goods => goods.Name));
+    }
+
+    [Fact]
+    public async Task An_asset_asked_for_while_another_thread_builds_it_comes_finished()
+    {
+        ContentLibrary content = Library("held: !HeldGoods { hold: 1, price: 5 }");
+        Task<HeldGoods> building = Task.Run(() => content.Get<HeldGoods>("held"));
+        Assert.True(HeldGoods.Entered.Wait(TimeSpan.FromSeconds(30)));
+
+        Task<int> asking = Task.Run(() => content.Get<HeldGoods>("held").Price);
+        // Time for an ask that does not wait for the build to come back with the half-filled asset.
+        await Task.WhenAny(asking, Task.Delay(200));
+        HeldGoods.Released.Set();
+
+        Assert.Equal(5, await asking);
+        Assert.Same(await building, content.Get<HeldGoods>("held"));
     }
 
     [Theory]

@@ -57,6 +57,25 @@ public sealed class MowerTests : GameTest
     }
 
     [Fact]
+    public void A_hay_pile_gathered_is_dropped_again_with_the_new_amount()
+    {
+        SailToQuarry();
+        Stand(new(21f, 0f, 32.2f));
+        Template hay = DestructibleTerrainController.Instance.ItemResource!;
+        double had = InventoryManager.GetItemCount("Hay");
+        Mower.SpawnItem(hay, 3);
+        PickUpItem first = Assert.Single(Piles());
+        Game.Wait(3f);
+        Assert.Empty(Piles());
+
+        Mower.SpawnItem(hay, 5);
+        Assert.Same(first, Assert.Single(Piles()));
+        Assert.Equal(5.0, first.Quantity);
+        Game.Wait(3f);
+        Assert.Equal(had + 8, InventoryManager.GetItemCount("Hay"));
+    }
+
+    [Fact]
     public void Standing_on_the_grass_keeps_the_cycle_and_the_boost_and_a_crawl_adds_nothing()
     {
         SailToQuarry();

@@ -5,23 +5,26 @@ public sealed class Bitmap
 {
     private const int Channels = 4;
 
-    /// <param name="shade">Gives the premultiplied colour at a pixel's centre.</param>
+    /// <summary>Pictures of more pixels than this are shaded a band of rows to a thread.</summary>
+    private const int PixelsForOneThread = 64 * 64;
+
+    /// <param name="shade">
+    /// Gives the premultiplied colour at a pixel's centre. It is called from several threads at once for a large
+    /// picture, so it must only read; each pixel comes out the same whichever thread shades it.
+    /// </param>
     public Bitmap(int width, int height, Func<Vector2, Vector4> shade)
     {
         Width = width;
         Height = height;
         Bytes = new byte[width * height * Channels];
-        for (int y = 0, next = 0; y < height; y++)
+        // A picture is shaded the first time the interface shows it, often many in one frame as a map opens.
+        if (width * height <= PixelsForOneThread)
         {
-            for (int x = 0; x < width; x++)
-            {
-                Vector4 color = shade(new(x + 0.5f, y + 0.5f)) * byte.MaxValue + new Vector4(0.5f);
-                Bytes[next++] = (byte)color.X;
-                Bytes[next++] = (byte)color.Y;
-                Bytes[next++] = (byte)color.Z;
-                Bytes[next++] = (byte)color.W;
-            }
+            ShadeRows(0, height, shade);
+            return;
         }
+
+        Parallel.For(0, height, y => ShadeRows(y, y + 1, shade));
     }
 
     public int Width { get; }
@@ -39,6 +42,21 @@ public sealed class Bitmap
     }
 
     internal static Vector4 Premultiplied(Color color) => new Vector4(color.R, color.G, color.B, 1f) * color.A;
+
+    private void ShadeRows(int from, int to, Func<Vector2, Vector4> shade)
+    {
+        for (int y = from, next = from * Width * Channels; y < to; y++)
+        {
+            for (int x = 0; x < Width; x++)
+            {
+                Vector4 color = shade(new(x + 0.5f, y + 0.5f)) * byte.MaxValue + new Vector4(0.5f);
+                Bytes[next++] = (byte)color.X;
+                Bytes[next++] = (byte)color.Y;
+                Bytes[next++] = (byte)color.Z;
+                Bytes[next++] = (byte)color.W;
+            }
+        }
+    }
 
     internal static Vector4 Over(Vector4 below, Vector4 above) => above + below * (1f - above.W);
 }

@@ -1,3 +1,5 @@
+using Saltmeadow.Game.UI;
+
 namespace Saltmeadow.Game;
 
 /// <summary>Sends the player one follower at a time, once its condition holds.</summary>
@@ -55,6 +57,9 @@ public sealed class SpawnerRunAfterTargetNpcAI : Component
     {
         _isInit = true;
         SpawnAfter(_data.StartCooldawnSpawn);
+
+        // Built now rather than in the frame in which a follower first reaches the player with its gift.
+        PickUpNpcItem.Prepare();
     }
 
     private void SpawnAfter(float seconds) => (_state.TimeUntilSpawn, _state.CanSpawn) = (seconds, true);

@@ -66,13 +66,14 @@ public sealed class LoadingScript : Component
     }
 
     /// <summary>
-    /// Builds the start map's content while the title waits, a frame after the wait began, so that the map shows
-    /// sooner once the services are up.
+    /// Builds the start map's content while the title waits, so that the map shows sooner once the services are up.
+    /// It is built on another thread, so that no frame of the wait is spent on it, and a frame after the wait began,
+    /// once what analytics takes from the content at its start is built.
     /// </summary>
     private static IEnumerable<Wait> PrepareStartMap()
     {
         yield return Wait.Frame;
-        Scenes.Prepare(MapSwitchManager.StartSceneName);
+        _ = Scenes.PrepareAhead(MapSwitchManager.StartSceneName);
     }
 
     private static void Proceed() => MapSwitchManager.LoadStartScene();

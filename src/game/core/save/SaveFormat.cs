@@ -23,14 +23,26 @@ public static class SaveFormat
     // Kept between saves, so that a save in play only makes its text and not the buffers to build it in. It holds
     // nothing between calls, and the game saves on one thread.
     [ProcessWide]
-    private static readonly StringBuilder _text = new();
+    private static readonly SaveText _text = new(_serializer.ContractResolver);
 
-    public static string Write<T>(T record)
+    [ProcessWide]
+    private static readonly StringBuilder _libraryText = new();
+
+    public static string Write<T>(T record) => _text.Write(record);
+
+    /// <summary>What <see cref="Write"/> gives, in characters that the next save reuses.</summary>
+    public static ReadOnlySpan<char> WriteChars<T>(T record) => _text.WriteChars(record);
+
+    /// <summary>
+    /// The same text as <see cref="Write"/>, made by the JSON library itself, whose layout the reader expects. It
+    /// boxes every value, so the game does not save with it.
+    /// </summary>
+    public static string WriteWithLibrary<T>(T record)
     {
-        _text.Clear();
-        using (JsonTextWriter writer = new(new StringWriter(_text, CultureInfo.InvariantCulture)))
+        _libraryText.Clear();
+        using (JsonTextWriter writer = new(new StringWriter(_libraryText, CultureInfo.InvariantCulture)))
             _serializer.Serialize(writer, record);
-        return _text.ToString();
+        return _libraryText.ToString();
     }
 
     /// <exception cref="JsonException">The text is not such a record.</exception>

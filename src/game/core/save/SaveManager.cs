@@ -52,7 +52,7 @@ public static class SaveManager
 
     public static void SaveToPlayerPrefs<T>(T obj, string key)
     {
-        Device.Preferences.SetString(key, SaveFormat.Write(obj));
+        Device.Preferences.SetText(key, SaveFormat.WriteChars(obj));
 
         // This save takes in whatever the one being written held, so it tells for both.
         _isWriting = false;
@@ -88,7 +88,7 @@ public static class SaveManager
     private static void SaveInPlay()
     {
         OfflineFarmResourcesManager.Save();
-        Device.Preferences.SetString(GameStateSaveKey, SaveFormat.Write(AssetsManager.GameState));
+        Device.Preferences.SetText(GameStateSaveKey, SaveFormat.WriteChars(AssetsManager.GameState));
         Device.Preferences.BeginSave();
         _isWriting = true;
         _currentTimeBetweenSaves = 0f;

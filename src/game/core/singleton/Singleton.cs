@@ -36,6 +36,22 @@ public abstract class Singleton<T> : Component
         return instance;
     }
 
+    /// <summary>
+    /// Builds the content of the template that the instance is made from, so that the frame that first asks for it
+    /// only copies it. A fault is left for that request to report.
+    /// </summary>
+    public static void Prepare()
+    {
+        if (typeof(T).GetCustomAttribute<PrefabAttribute>() is not { } prefab)
+            return;
+
+        try
+        {
+            App.Content.Find<Template>(TemplateName(prefab));
+        }
+        catch (ContentException) { }
+    }
+
     public static void DLog(object? message) => Log.Info($"[CHK]: {FullName}: {message}");
 
     /// <summary>Destroys the whole entity. The next request finds or makes another instance.</summary>
@@ -88,6 +104,8 @@ public abstract class Singleton<T> : Component
         throw new InvalidOperationException($"Too many ({found.Count}) prefab singletons of type: {typeof(T).Name}");
     }
 
+    private static string TemplateName(PrefabAttribute prefab) => prefab.Name == "" ? FullName : prefab.Name;
+
     private static Entity? FromTemplate()
     {
         if (typeof(T).GetCustomAttribute<PrefabAttribute>() is not { } prefab)
@@ -95,7 +113,7 @@ public abstract class Singleton<T> : Component
 
         try
         {
-            return App.Content.Get<Template>(prefab.Name == "" ? FullName : prefab.Name).Spawn();
+            return App.Content.Get<Template>(TemplateName(prefab)).Spawn();
         }
         catch (ContentException fault)
         {

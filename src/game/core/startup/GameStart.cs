@@ -11,6 +11,9 @@ public static class GameStart
     public static ContentLibrary OpenContent(string folder) =>
         ContentLibrary.Open(folder, typeof(Device).Assembly, typeof(GameStart).Assembly);
 
+    /// <summary>Builds the first scene's content, which may be done on another thread before the engine starts.</summary>
+    public static void PrepareFirstScene(ContentLibrary content) => Scenes.Prepare(content, FirstScene);
+
     /// <summary>Call it once the engine is started and the device is open.</summary>
     public static void Launch() => Scenes.LoadFirst(FirstScene, GameManager.Initialization);
 }

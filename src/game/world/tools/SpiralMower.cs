@@ -95,11 +95,8 @@ public sealed class SpiralMower : Instrument
 
     public void SpawnItem(Template? itemResource, int resourceAmount)
     {
-        PickUpItem? item = GameController.GameFactory.CreatePickUpItem(
-            itemResource,
-            _spawnPoint.Position,
-            Quaternion.Identity
-        );
+        // Piles drop all the time while mowing, so one gathered before is used again.
+        PickUpItem? item = GameController.GameFactory.TakePickUpItem(itemResource, _spawnPoint.Position);
         if (item is null)
         {
             Log.Error("SpiralMower " + Name + ": fail create Item");
