@@ -17,10 +17,13 @@ public sealed class CrowdGrid
 
     private const int FewestBuckets = 16;
 
-    private (Vector3 Position, float Radius)[] _bodies = new (Vector3, float)[FewestBuckets];
+    private Body[] _bodies = new Body[FewestBuckets];
     private int _count;
     private float _widest;
     private float _perCell;
+
+    /// <summary>The cell of each walker.</summary>
+    private (int X, int Z)[] _cellOf = new (int, int)[FewestBuckets];
 
     /// <summary>The bucket of each walker.</summary>
     private int[] _bucketOf = new int[FewestBuckets];
@@ -28,8 +31,8 @@ public sealed class CrowdGrid
     /// <summary>Where each bucket's walkers start in <see cref="_members"/>; the last entry is the count.</summary>
     private int[] _starts = new int[FewestBuckets + 1];
 
-    /// <summary>The walkers, bucket by bucket, each bucket in the walkers' order.</summary>
-    private int[] _members = new int[FewestBuckets];
+    /// <summary>The walkers, bucket by bucket, each bucket in the walkers' order, with their bodies beside them.</summary>
+    private Member[] _members = new Member[FewestBuckets];
 
     /// <summary>The walkers close enough to sway one, in their order.</summary>
     private int[] _near = new int[FewestBuckets];
@@ -45,7 +48,7 @@ public sealed class CrowdGrid
     {
         if (_count == _bodies.Length)
             Array.Resize(ref _bodies, _count * 2);
-        _bodies[_count++] = (position, radius);
+        _bodies[_count++] = new(position, radius);
         _widest = MathF.Max(_widest, MathF.Abs(radius));
     }
 
@@ -58,7 +61,15 @@ public sealed class CrowdGrid
         if (_starts.Length < buckets + 1)
             _starts = new int[buckets + 1];
         if (_members.Length < _count)
-            (_bucketOf, _members, _near) = (new int[_bodies.Length], new int[_bodies.Length], new int[_bodies.Length]);
+        {
+            int size = _bodies.Length;
+            (_cellOf, _bucketOf, _members, _near) = (
+                new (int, int)[size],
+                new int[size],
+                new Member[size],
+                new int[size]
+            );
+        }
         _bucketMask = buckets - 1;
         _perCell = 1f / CellSize(_widest);
 
@@ -67,8 +78,9 @@ public sealed class CrowdGrid
         for (int i = 0; i < _count; i++)
         {
             Vector3 position = _bodies[i].Position;
-            int bucket = Bucket(Cell(position.X), Cell(position.Z));
-            _bucketOf[i] = bucket;
+            (int x, int z) = (Cell(position.X), Cell(position.Z));
+            int bucket = Bucket(x, z);
+            (_cellOf[i], _bucketOf[i]) = ((x, z), bucket);
             starts[bucket]++;
         }
         for (int bucket = 1; bucket <= buckets; bucket++)
@@ -76,7 +88,7 @@ public sealed class CrowdGrid
 
         // Filling from the back leaves each bucket in the walkers' order and each start where it belongs.
         for (int i = _count - 1; i >= 0; i--)
-            _members[--starts[_bucketOf[i]]] = i;
+            _members[--starts[_bucketOf[i]]] = new(_bodies[i], _cellOf[i].X, _cellOf[i].Z, i);
     }
 
     /// <summary>How much a walker wants to step to its right, in -1..1, to pass the others.</summary>
@@ -89,39 +101,52 @@ public sealed class CrowdGrid
         float reach = (2f * MathF.Abs(radius) + _widest) * Slack;
         int west = Cell(ahead.X - reach);
         int south = Cell(ahead.Z - reach);
-        long across = Math.Min((long)Cell(ahead.X + reach) - west, 2);
-        long along = Math.Min((long)Cell(ahead.Z + reach) - south, 2);
-
-        Span<int> searched = stackalloc int[9];
-        int searchedCount = 0;
+        int across = (int)Math.Min((long)Cell(ahead.X + reach) - west, 2);
+        int along = (int)Math.Min((long)Cell(ahead.Z + reach) - south, 2);
+        float twiceRadius = 2f * radius;
         int nearCount = 0;
         for (int x = 0; x <= across; x++)
         {
+            int column = west + x;
             for (int z = 0; z <= along; z++)
             {
-                int bucket = Bucket(west + x, south + z);
-                if (searched[..searchedCount].Contains(bucket))
-                    continue;
-                searched[searchedCount++] = bucket;
+                int row = south + z;
+
+                // Buckets are shared by cells, so each cell takes only its own walkers.
+                int bucket = Bucket(column, row);
                 for (int member = _starts[bucket]; member < _starts[bucket + 1]; member++)
                 {
-                    int other = _members[member];
-                    Vector3 offset = _bodies[other].Position - ahead;
-                    float room = 2f * radius + _bodies[other].Radius;
-                    if (offset.LengthSquared() < room * room && other != agent)
-                        _near[nearCount++] = other;
+                    ref readonly Member candidate = ref _members[member];
+                    Vector3 offset = candidate.Body.Position - ahead;
+                    float room = twiceRadius + candidate.Body.Radius;
+
+                    // Written down either way and kept only if near, which spares the guesses a branch would need.
+                    bool isNear =
+                        (offset.LengthSquared() < room * room)
+                        & (candidate.X == column)
+                        & (candidate.Z == row)
+                        & (candidate.Walker != agent);
+                    _near[nearCount] = candidate.Walker;
+                    nearCount += isNear ? 1 : 0;
                 }
             }
         }
 
         // Adding up in the walkers' order gives the same sum, to the last bit, on every run.
         Span<int> near = _near.AsSpan(0, nearCount);
-        near.Sort();
+        for (int i = 1; i < near.Length; i++)
+        {
+            int walker = near[i];
+            int j = i - 1;
+            for (; j >= 0 && near[j] > walker; j--)
+                near[j + 1] = near[j];
+            near[j + 1] = walker;
+        }
         float urge = 0f;
         foreach (int other in near)
         {
             Vector3 offset = _bodies[other].Position - ahead;
-            float room = 2f * radius + _bodies[other].Radius;
+            float room = twiceRadius + _bodies[other].Radius;
 
             // Two that meet head on both keep right; two on the same spot part ways.
             bool goesLeft = _bodies[other].Position == position ? other > agent : Vector3.Dot(offset, right) > 0f;
@@ -133,4 +158,9 @@ public sealed class CrowdGrid
     private int Cell(float coordinate) => (int)MathF.Floor(coordinate * _perCell);
 
     private int Bucket(int x, int z) => (int)((uint)(x * 73856093 ^ z * 19349663) & (uint)_bucketMask);
+
+    private readonly record struct Body(Vector3 Position, float Radius);
+
+    /// <summary>A walker as its bucket holds it: its body, its cell and its place among the walkers.</summary>
+    private readonly record struct Member(Body Body, int X, int Z, int Walker);
 }
