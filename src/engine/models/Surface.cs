@@ -61,6 +61,7 @@ internal sealed class Surface(Color color, int seed)
     {
         bool isMirrored = pose.GetDeterminant() < 0f;
         List<Vertex> source = other._vertices;
+        _vertices.EnsureCapacity(_vertices.Count + source.Count);
         for (int i = 0, count = source.Count; i < count; i += 3)
         {
             (Vertex a, Vertex b, Vertex c) = (
