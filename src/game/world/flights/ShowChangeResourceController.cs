@@ -110,10 +110,7 @@ public sealed class ShowChangeResourceController : Singleton<ShowChangeResourceC
     }
 
     private void FlyModel(Template model, Entity start, Entity end) =>
-        model
-            .Spawn(start.Position, Quaternion.Identity)
-            .Require<NotPickUpItem>()
-            .MoveInParabola(start.Position, end.Position, _height, _timeFlight);
+        NotPickUpItem.Show(model, start.Position).MoveInParabola(start.Position, end.Position, _height, _timeFlight);
 
     private IEnumerable<Wait> ShowingToUIWithDelay(Sprite? sprite, Vector2 start, Vector2 end, int count)
     {
