@@ -83,7 +83,11 @@ public sealed class ShowChangeResourceController : Singleton<ShowChangeResourceC
         )
         {
             int count = CountOf(numberRecource, _factorNewSpriteFromQuantity, _maxNumberSpritesAtTime);
-            Run(ShowingToUIWithDelay(itemData.icon2d, GetStartPosOnScreen(startPoint), end, count));
+            // The first icon sets off at once, so a single one needs no sequence: every pick-up sends one.
+            if (count == 1)
+                FlyIcon(itemData.icon2d, GetStartPosOnScreen(startPoint), end);
+            else
+                Run(ShowingToUIWithDelay(itemData.icon2d, GetStartPosOnScreen(startPoint), end, count));
         }
     }
 
