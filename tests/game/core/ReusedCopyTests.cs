@@ -19,6 +19,7 @@ public sealed class ReusedCopyTests : GameTest
     [InlineData("effects/raider-hit")]
     [InlineData("effects/splinters")]
     [InlineData("loose/wood")]
+    [InlineData("emojis/smile")]
     public void A_copy_taken_again_after_use_is_exactly_a_new_copy(string name)
     {
         Template template = Game.Content.Get<Template>(name);
