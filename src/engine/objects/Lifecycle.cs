@@ -81,7 +81,8 @@ internal static class Lifecycle
     /// <summary>Everything is disabled before anything is destroyed, and entities outlast their components.</summary>
     public static void DestroyNow(params ReadOnlySpan<Entity> roots)
     {
-        List<Component> components = [];
+        // A destroy step may destroy something else at once, so each call has a list of its own.
+        List<Component> components = _spareLists.TryPop(out List<Component>? spare) ? spare : [];
         foreach (Entity root in roots)
             root.CollectAll(components);
         foreach (Component component in components)
@@ -92,10 +93,14 @@ internal static class Lifecycle
         foreach (Entity root in roots)
         {
             // A destroy step may have added something to the dying tree.
-            foreach (Component straggler in root.GetAllInChildren<Component>(includeInactive: true))
+            components.Clear();
+            root.CollectAll(components);
+            foreach (Component straggler in components)
                 Destroy(straggler);
             root.Bury();
         }
+        components.Clear();
+        _spareLists.Push(components);
     }
 
     /// <summary>Stops a component of a copy that goes back into its template's store; it will start afresh.</summary>

@@ -34,8 +34,8 @@ public abstract class Collider : Component
     internal bool IsStale { get; set; }
     internal long LastQuery { get; set; }
 
-    /// <summary>The colliders whose entry has been reported, and not yet their exit.</summary>
-    internal List<Collider> Contacts { get; } = [];
+    /// <summary>The colliders whose entry has been reported, and not yet their exit; none while it touches nothing.</summary>
+    internal List<Collider>? Contacts { get; set; }
     internal bool AwaitsDetection { get; set; }
 
     /// <summary>Where triggers were last looked for; none since the collider was switched on.</summary>

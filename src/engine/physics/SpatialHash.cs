@@ -11,6 +11,7 @@ internal sealed class SpatialHash
     private readonly Dictionary<(int X, int Z), List<Collider>> _cells = [];
     private readonly List<Collider> _huge = [];
     private readonly List<Collider> _found = [];
+    private readonly Stack<List<Collider>> _emptied = [];
     private long _query;
 
     /// <summary>Files a collider under some cells, or with none takes it out.</summary>
@@ -20,9 +21,9 @@ internal sealed class SpatialHash
             return;
 
         if (collider.Cells is { } old)
-            Visit(old, collider, static (list, collider) => list.Remove(collider));
+            Visit(old, collider, isFiled: false);
         if (cells is { } fresh)
-            Visit(fresh, collider, static (list, collider) => list.Add(collider));
+            Visit(fresh, collider, isFiled: true);
         collider.Cells = cells;
     }
 
@@ -63,18 +64,43 @@ internal sealed class SpatialHash
         }
     }
 
-    private void Visit(CellRange range, Collider collider, Action<List<Collider>, Collider> change)
+    private void Visit(CellRange range, Collider collider, bool isFiled)
     {
         if (range.Count > MostCells)
         {
-            change(_huge, collider);
+            if (isFiled)
+                _huge.Add(collider);
+            else
+                _huge.Remove(collider);
             return;
         }
 
         for (int x = range.MinX; x <= range.MaxX; x++)
         {
             for (int z = range.MinZ; z <= range.MaxZ; z++)
-                change(CollectionsMarshal.GetValueRefOrAddDefault(_cells, (x, z), out _) ??= [], collider);
+            {
+                if (isFiled)
+                    Add(collider, (x, z));
+                else
+                    Remove(collider, (x, z));
+            }
         }
+    }
+
+    private void Add(Collider collider, (int X, int Z) cell)
+    {
+        ref List<Collider>? list = ref CollectionsMarshal.GetValueRefOrAddDefault(_cells, cell, out _);
+        list ??= _emptied.TryPop(out List<Collider>? kept) ? kept : [];
+        list.Add(collider);
+    }
+
+    /// <summary>A cell that empties gives up its list to the next cell that fills, as things move over new ground.</summary>
+    private void Remove(Collider collider, (int X, int Z) cell)
+    {
+        if (!_cells.TryGetValue(cell, out List<Collider>? list) || !list.Remove(collider) || list.Count > 0)
+            return;
+
+        _cells.Remove(cell);
+        _emptied.Push(list);
     }
 }

@@ -12,6 +12,9 @@ internal static class Triggers
     private static readonly List<(Collider, Collider)> _exits = [];
     private static readonly List<(Collider, Collider)> _enters = [];
 
+    /// <summary>Lists of contacts that emptied, for the next collider that touches something.</summary>
+    private static readonly Stack<List<Collider>> _spareContacts = [];
+
     public static void Examine(Collider collider)
     {
         if (collider.AwaitsDetection)
@@ -24,8 +27,8 @@ internal static class Triggers
     /// <summary>Drops a collider's pairs without reporting an exit.</summary>
     public static void Forget(Collider collider)
     {
-        while (collider.Contacts.Count > 0)
-            Unpair(collider, collider.Contacts[^1]);
+        while (collider.Contacts is { Count: > 0 } contacts)
+            Unpair(collider, contacts[^1]);
     }
 
     /// <summary>Everything is found before anything is reported, so callbacks may change the world freely.</summary>
@@ -58,10 +61,10 @@ internal static class Triggers
 
     private static void FindExits(Collider collider)
     {
-        if (!collider.IsRunning)
+        if (!collider.IsRunning || collider.Contacts is not { } contacts)
             return;
 
-        foreach (Collider other in collider.Contacts)
+        foreach (Collider other in contacts)
         {
             if (other.IsRunning && !(CanPair(collider, other) && collider.Volume.Overlaps(other.Volume)))
                 _exits.Add((collider, other));
@@ -104,8 +107,8 @@ internal static class Triggers
 
             _pairs.Add((collider, other));
             _pairs.Add((other, collider));
-            collider.Contacts.Add(other);
-            other.Contacts.Add(collider);
+            Touch(collider, other);
+            Touch(other, collider);
             _enters.Add((collider, other));
         }
         return _enters.Count > known;
@@ -114,7 +117,27 @@ internal static class Triggers
     private static bool CanPair(Collider a, Collider b) => (a.IsTrigger || b.IsTrigger) && a.Entity != b.Entity;
 
     private static bool Unpair(Collider a, Collider b) =>
-        _pairs.Remove((a, b)) && _pairs.Remove((b, a)) && a.Contacts.Remove(b) && b.Contacts.Remove(a);
+        _pairs.Remove((a, b)) && _pairs.Remove((b, a)) && Part(a, b) && Part(b, a);
+
+    private static void Touch(Collider collider, Collider other)
+    {
+        collider.Contacts ??= _spareContacts.TryPop(out List<Collider>? spare) ? spare : [];
+        collider.Contacts.Add(other);
+    }
+
+    /// <summary>A collider that touches nothing more gives its list back.</summary>
+    private static bool Part(Collider collider, Collider other)
+    {
+        if (collider.Contacts is not { } contacts || !contacts.Remove(other))
+            return false;
+
+        if (contacts.Count == 0)
+        {
+            collider.Contacts = null;
+            _spareContacts.Push(contacts);
+        }
+        return true;
+    }
 
     private static void Report(Collider a, Collider b, Action<Component, Collider> call)
     {

@@ -1,12 +1,14 @@
 namespace Saltmeadow.Engine;
 
 /// <summary>The root of a tree of elements, on the screen or in the world, or a branch with its own place in the order.</summary>
-public sealed class Canvas : Component
+public sealed class Canvas : Component, IReusable
 {
     /// <summary>How far, in canvas units, a world canvas's children may reach beyond its rectangle without being culled.</summary>
     private const float Overhang = 300f;
 
     private static readonly List<Canvas> _running = [];
+
+    private (int? Order, bool World, float UnitsPerMetre, bool FaceCamera, Camera? Camera) _made;
 
     /// <summary>Higher is in front. A nested canvas without an order is drawn in its place in the tree.</summary>
     [Designer]
@@ -76,6 +78,10 @@ public sealed class Canvas : Component
         );
         return new(Entity.Get<UiRect>()?.Rect ?? default, projection, screen, Color.White);
     }
+
+    void IReusable.NoteMade() => _made = (Order, World, UnitsPerMetre, FaceCamera, Camera);
+
+    void IReusable.Reuse() => (Order, World, UnitsPerMetre, FaceCamera, Camera) = _made;
 
     protected internal override void OnEnable() => _running.Add(this);
 

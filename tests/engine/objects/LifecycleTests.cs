@@ -23,6 +23,8 @@ public class Diarist : Component
 [Rank(-1)]
 public sealed class EarlyDiarist : Diarist;
 
+public sealed class Still : Component;
+
 public sealed class Bungler : Diarist
 {
     protected override void OnUpdate() => throw new InvalidOperationException("dropped it");
@@ -84,6 +86,30 @@ public sealed class LifecycleTests : IDisposable
         _stage.Step();
         Assert.False(child.IsAlive());
         Assert.EndsWith("C.late C.disable C.destroy", TakeDiary());
+    }
+
+    [Fact]
+    public void Destroying_trees_at_the_end_of_the_frame_allocates_nothing_once_warmed()
+    {
+        Entity[] trees = [Tree(), Tree(), Tree()];
+        _stage.Step();
+        trees[0].Destroy();
+        _stage.Step();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        trees[1].Destroy();
+        trees[2].Destroy();
+        _stage.Step();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.All(trees, tree => Assert.False(tree.IsAlive()));
+
+        static Entity Tree()
+        {
+            Entity root = Entity.Create("Root");
+            Entity.Create("Branch", root).Add<Still>();
+            Entity.Create("Leaf", root.Children[0]).Add<Still>();
+            return root;
+        }
     }
 
     [Fact]

@@ -146,6 +146,29 @@ public sealed class TriggerTests : PhysicsTest
         );
     }
 
+    [Fact]
+    public void A_trigger_sweeping_over_new_ground_and_new_colliders_allocates_nothing_once_warmed()
+    {
+        Collider sweeper = Place("sweeper", Vector3.Zero, new SphereCollider { Radius = 1f, IsTrigger = true });
+        for (int i = 0; i < 40; i++)
+            Box(new(4f + 3f * i, 0f, 0f), Vector3.One);
+
+        // The first half warms the lists; the second half meets boxes and cells that nothing has touched.
+        Sweep(0f, 62f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Sweep(62f, 124f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        void Sweep(float from, float to)
+        {
+            for (float x = from; x < to; x += 0.5f)
+            {
+                sweeper.Entity.Position = new(x, 0f, 0f);
+                Stage.Step();
+            }
+        }
+    }
+
     private Collider Zone(string name, Vector3 position, float radius = 1f)
     {
         Collider zone = Place(name, position, new SphereCollider { Radius = radius, IsTrigger = true });

@@ -18,6 +18,8 @@ public sealed class ReusedCopyTests : GameTest
     [InlineData("projectiles/arrow")]
     [InlineData("effects/raider-hit")]
     [InlineData("effects/splinters")]
+    [InlineData("loose/wood")]
+    [InlineData("emojis/smile")]
     public void A_copy_taken_again_after_use_is_exactly_a_new_copy(string name)
     {
         Template template = Game.Content.Get<Template>(name);
@@ -41,12 +43,15 @@ public sealed class ReusedCopyTests : GameTest
         copy.Get<Bullet>()?.Launch(Player, Player.WorldPosition + Vector3.Forward * 8f, 1, "Player");
         copy.Get<AbstractPickUpItem>()?.Init();
         copy.Get<AbstractPickUpItem>()?.LaunchRandom();
+        copy.Get<NotPickUpItem>()?.AddTextNumberResources(-12);
+        copy.Get<NotPickUpItem>()?.LaunchRandom();
         copy.DestroyAfter(5f);
         Tween.Delay(copy, 3f, () => copy.LocalScale = Vector3.Zero);
         Game.Wait(0.3f);
         copy.SetParent(null);
         copy.LocalScale = new(2f);
         copy.Get<AbstractPickUpItem>()?.PickUp(Player);
+        copy.Get<NotPickUpItem>()?.MoveInParabola(copy.Position, _place, 2f, 3f);
         Game.Wait(1f);
     }
 
@@ -111,7 +116,12 @@ public sealed class ReusedCopyTests : GameTest
             {
                 // The place in the draw list depends on the order in which renderers came in.
                 // What a copy notes for its reuse, and where it sits in the draw list, are its own.
-                if (field.Name is "_slot" || field.Name.StartsWith("_made") || field.FieldType.Name == "ComponentClass")
+                // A collection's count of its changes is not what it holds.
+                if (
+                    field.Name is "_slot" or "_version"
+                    || field.Name.StartsWith("_made")
+                    || field.FieldType.Name == "ComponentClass"
+                )
                     continue;
                 // Particles start at random; how many are flying says whether the effect plays the same.
                 if (field.Name is "_particles")

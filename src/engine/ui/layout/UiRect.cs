@@ -1,7 +1,7 @@
 namespace Saltmeadow.Engine;
 
 /// <summary>Places an element in its parent's rectangle. The entity's own pose applies on top, about the pivot.</summary>
-public sealed class UiRect : Component
+public sealed class UiRect : Component, IReusable
 {
     /// <summary>The gap that a shrunken element keeps to each side of its parent.</summary>
     private const float ShrinkGap = 10f;
@@ -41,6 +41,8 @@ public sealed class UiRect : Component
 
     [Designer]
     private TallValues? _tall;
+
+    private Designed _made;
 
     [Flags]
     private enum FitAxes
@@ -148,6 +150,47 @@ public sealed class UiRect : Component
     private Vector4 Margin => Tall?.Margin ?? _margin;
     private Vector2 MarginShift => WhereStretched(Edges.Lower(Margin) - Edges.Total(Margin) * Pivot, Vector2.Zero);
 
+    void IReusable.NoteMade() =>
+        _made = new(
+            _anchor,
+            _anchorMin,
+            _anchorMax,
+            _pivot,
+            _position,
+            _size,
+            _margin,
+            _fit,
+            _minSize,
+            _maxSize,
+            _shrink,
+            _tall?.Copy(),
+            IgnoreLayout
+        );
+
+    void IReusable.Reuse()
+    {
+        (_anchor, _anchorMin, _anchorMax, _pivot, _position, _size, _margin) = (
+            _made.Anchor,
+            _made.AnchorMin,
+            _made.AnchorMax,
+            _made.Pivot,
+            _made.Position,
+            _made.Size,
+            _made.Margin
+        );
+        (_fit, _minSize, _maxSize, _shrink, IgnoreLayout) = (
+            _made.Fit,
+            _made.MinSize,
+            _made.MaxSize,
+            _made.Shrink,
+            _made.IgnoreLayout
+        );
+        if (_tall is not null && _made.Tall is not null)
+            _tall.Set(_made.Tall);
+        else
+            _tall = _made.Tall?.Copy();
+    }
+
     /// <summary>Gives the element this width and keeps its anchors.</summary>
     public void SetWidth(float width) => SetExtent(0, width);
 
@@ -221,5 +264,26 @@ public sealed class UiRect : Component
         public Vector2? Size;
         public Vector4? Margin;
         public float? Scale;
+
+        public TallValues Copy() => (TallValues)MemberwiseClone();
+
+        public void Set(TallValues made) =>
+            (Anchor, Position, Size, Margin, Scale) = (made.Anchor, made.Position, made.Size, made.Margin, made.Scale);
     }
+
+    private readonly record struct Designed(
+        Anchor Anchor,
+        Vector2? AnchorMin,
+        Vector2? AnchorMax,
+        Vector2? Pivot,
+        Vector2 Position,
+        Vector2 Size,
+        Vector4 Margin,
+        FitAxes Fit,
+        Vector2 MinSize,
+        Vector2 MaxSize,
+        bool Shrink,
+        TallValues? Tall,
+        bool IgnoreLayout
+    );
 }

@@ -1,7 +1,7 @@
 namespace Saltmeadow.Engine;
 
 /// <summary>Words in its element's rectangle. It knows colour and strike tags, and never stops the pointer.</summary>
-public sealed class Text : Graphic, IContentSize
+public sealed class Text : Graphic, IContentSize, IReusable
 {
     /// <summary>The share of its size that a text keeps at each try to fit.</summary>
     private const float ShrinkStep = 0.96f;
@@ -13,6 +13,7 @@ public sealed class Text : Graphic, IContentSize
     private readonly TextBlock _block = new();
     private (string, FontWeight, Vector2, float, float?, float, bool, bool) _fittedFor;
     private float _fittedSize;
+    private Designed _made;
 
     [Designer]
     public string Value
@@ -62,6 +63,46 @@ public sealed class Text : Graphic, IContentSize
     public Vector2 PreferredSize => new(Preferred(0), Preferred(1));
 
     float IContentSize.Preferred(int axis) => Preferred(axis);
+
+    void IReusable.NoteMade() =>
+        _made = new(
+            Color,
+            Value,
+            Size,
+            Weight,
+            Align,
+            Wrap,
+            Shrink,
+            MinSize,
+            LineHeight,
+            Outline,
+            OutlineWidth,
+            Shadow,
+            ShadowOffset
+        );
+
+    void IReusable.Reuse()
+    {
+        (Color, Value, Size, Weight, Align, Wrap, Shrink) = (
+            _made.Color,
+            _made.Value,
+            _made.Size,
+            _made.Weight,
+            _made.Align,
+            _made.Wrap,
+            _made.Shrink
+        );
+        (MinSize, LineHeight, Outline, OutlineWidth, Shadow, ShadowOffset) = (
+            _made.MinSize,
+            _made.LineHeight,
+            _made.Outline,
+            _made.OutlineWidth,
+            _made.Shadow,
+            _made.ShadowOffset
+        );
+        _block.Forget();
+        (_fittedFor, _fittedSize) = (default, 0f);
+    }
 
     internal override void Draw(UiDrawList list, in UiFrame frame)
     {
@@ -157,4 +198,20 @@ public sealed class Text : Graphic, IContentSize
             baseline -= pitch;
         }
     }
+
+    private readonly record struct Designed(
+        Color Color,
+        string Value,
+        float Size,
+        FontWeight Weight,
+        Anchor Align,
+        bool Wrap,
+        bool Shrink,
+        float? MinSize,
+        float LineHeight,
+        Color Outline,
+        float OutlineWidth,
+        Color Shadow,
+        Vector2 ShadowOffset
+    );
 }

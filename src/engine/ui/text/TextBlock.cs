@@ -23,6 +23,16 @@ internal sealed class TextBlock
     /// <summary>The longest line when only line feeds break.</summary>
     public float NaturalWidth { get; private set; }
 
+    /// <summary>Back to how a new block starts, keeping the room its lists have grown.</summary>
+    public void Forget()
+    {
+        (_text, _weight, _isStruck, _brokenAt) = (null, default, false, 0f);
+        (Width, NaturalWidth) = (0f, 0f);
+        Letters.Clear();
+        Lines.Clear();
+        _colors.Clear();
+    }
+
     public void Read(string text, FontWeight weight)
     {
         if (text == _text && weight == _weight)

@@ -73,7 +73,7 @@ public sealed class CitizenNPC : Component
     public void TrySpawnRandomEmoji()
     {
         if (_emojis.Count > 0)
-            _emojiSpawnerController?.TrySpawnEmoji(_emojis.Random().Root.Get<ParticleSystem>());
+            _emojiSpawnerController?.TrySpawnEmoji(_emojis.Random());
     }
 
     public void TryChangeAnimationIdle()

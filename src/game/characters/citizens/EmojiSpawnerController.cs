@@ -16,19 +16,23 @@ public sealed class EmojiSpawnerController : Component
 
     public void Init() => ResetCurrentDelay(0f);
 
-    public bool TrySpawnEmoji(ParticleSystem? effect)
+    public bool TrySpawnEmoji(Template? emoji)
     {
-        if (effect is null || _currentDelay > 0f)
+        if (emoji?.Root.Get<ParticleSystem>() is not { } effect || _currentDelay > 0f)
             return false;
 
-        SpawnEmoji(effect);
+        SpawnEmoji(emoji, effect.Duration);
         return true;
     }
 
-    public void SpawnEmoji(ParticleSystem effect)
+    /// <summary>Where the design puts it under the holder; a bubble that has gone comes back for the next.</summary>
+    private void SpawnEmoji(Template emoji, float duration)
     {
-        effect.Entity.Copy(_holderEmojis).DestroyAfter(effect.Duration);
-        ResetCurrentDelay(effect.Duration);
+        Entity root = emoji.Root;
+        emoji
+            .Take(_holderEmojis.ToWorld(root.LocalPosition), _holderEmojis.Rotation * root.LocalRotation, _holderEmojis)
+            .DestroyAfter(duration);
+        ResetCurrentDelay(duration);
     }
 
     public void ResetCurrentDelay(float durationEmoji) =>

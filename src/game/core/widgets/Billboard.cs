@@ -1,7 +1,7 @@
 namespace Saltmeadow.Game;
 
 /// <summary>Turns a panel in the world to face the way the camera looks.</summary>
-public sealed class Billboard : Component
+public sealed class Billboard : Component, IReusable
 {
     [Designer]
     private Canvas? _canvas;
@@ -11,6 +11,11 @@ public sealed class Billboard : Component
     private bool _needUpdate;
 
     private Entity? _cameraTransform;
+    private Canvas? _madeCanvas;
+
+    void IReusable.NoteMade() => _madeCanvas = _canvas;
+
+    void IReusable.Reuse() => (_canvas, _cameraTransform) = (_madeCanvas, null);
 
     protected override void OnFirstFrame()
     {

@@ -70,7 +70,16 @@ public sealed class UIResourcesView : Component
 
     public bool TryFindCounter(string keyTarget, [NotNullWhen(true)] out CounterResourceUI? counter)
     {
-        counter = _counters.Find(candidate => candidate.Target == keyTarget);
-        return counter is not null;
+        // A plain loop: this runs at every change of the goods and every icon that flies to the bar.
+        foreach (CounterResourceUI candidate in _counters)
+        {
+            if (candidate.Target == keyTarget)
+            {
+                counter = candidate;
+                return true;
+            }
+        }
+        counter = null;
+        return false;
     }
 }

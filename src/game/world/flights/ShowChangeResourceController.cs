@@ -83,7 +83,11 @@ public sealed class ShowChangeResourceController : Singleton<ShowChangeResourceC
         )
         {
             int count = CountOf(numberRecource, _factorNewSpriteFromQuantity, _maxNumberSpritesAtTime);
-            Run(ShowingToUIWithDelay(itemData.icon2d, GetStartPosOnScreen(startPoint), end, count));
+            // The first icon sets off at once, so a single one needs no sequence: every pick-up sends one.
+            if (count == 1)
+                FlyIcon(itemData.icon2d, GetStartPosOnScreen(startPoint), end);
+            else
+                Run(ShowingToUIWithDelay(itemData.icon2d, GetStartPosOnScreen(startPoint), end, count));
         }
     }
 
@@ -110,10 +114,7 @@ public sealed class ShowChangeResourceController : Singleton<ShowChangeResourceC
     }
 
     private void FlyModel(Template model, Entity start, Entity end) =>
-        model
-            .Spawn(start.Position, Quaternion.Identity)
-            .Require<NotPickUpItem>()
-            .MoveInParabola(start.Position, end.Position, _height, _timeFlight);
+        NotPickUpItem.Show(model, start.Position).MoveInParabola(start.Position, end.Position, _height, _timeFlight);
 
     private IEnumerable<Wait> ShowingToUIWithDelay(Sprite? sprite, Vector2 start, Vector2 end, int count)
     {

@@ -27,6 +27,11 @@ public class AbstractPickUpItem : Component
     private ItemOutfitState? _itemOutfitState;
     private ICollector? _collector;
 
+    /// <summary>Made once, since many items fly to a collector.</summary>
+    private readonly Action _arrive;
+
+    public AbstractPickUpItem() => _arrive = OnMoveToCollector;
+
     /// <summary>The item is gone: collected, refused or expired.</summary>
     public event Action? OnApplyEffect;
 
@@ -195,7 +200,7 @@ public class AbstractPickUpItem : Component
     {
         _collider?.Enabled = false;
         Body.IsKinematic = true;
-        Tween.Move(Entity, collector.PositionPickUp, FlightTime).Then(OnMoveToCollector);
+        Tween.Move(Entity, collector.PositionPickUp, FlightTime).Then(_arrive);
     }
 
     private void OnMoveToCollector()

@@ -1,7 +1,7 @@
 namespace Saltmeadow.Game;
 
 /// <summary>Goods that are only seen: flying to a building site, or knocked out of the player's hands.</summary>
-public sealed class NotPickUpItem : Component
+public sealed class NotPickUpItem : Component, IReusable
 {
     [Designer]
     private float _forceLaunch = 200f;
@@ -18,6 +18,14 @@ public sealed class NotPickUpItem : Component
     [Designer]
     private Text? _numberResourcesText;
 
+    /// <summary>A copy of the goods that goes by itself after a while. Do not keep it: it is shown again.</summary>
+    public static NotPickUpItem Show(Template goods, Vector3 position)
+    {
+        NotPickUpItem item = goods.Take(position, Quaternion.Identity).Require<NotPickUpItem>();
+        item.Entity.DestroyAfter(item._delayToDestroy);
+        return item;
+    }
+
     public static Vector3 Parabola(Vector3 start, Vector3 end, float height, float t) =>
         Vector3.Lerp(start, end, MathX.Clamp01(t)) + Vector3.Up * (4f * height * t * (1f - t));
 
@@ -33,7 +41,8 @@ public sealed class NotPickUpItem : Component
         Run(Fly(start, end, height, time));
     }
 
-    protected override void OnCreate() => Entity.DestroyAfter(_delayToDestroy);
+    // The body, the label and its text set themselves back.
+    void IReusable.Reuse() { }
 
     private IEnumerable<Wait> Fly(Vector3 start, Vector3 end, float height, float time)
     {

@@ -156,8 +156,11 @@ public sealed partial class Player : ITargetAttack, IAttacker
 
         double lost = Math.Min(count, Math.Max(1, Math.Truncate(count * percent / 100)));
         InventoryManager.Withdraw(itemId, lost);
-        NotPickUpItem? spilled = item.prefabNotPickUpItem?.Spawn(_spawnPosLostResources.Position).Get<NotPickUpItem>();
-        spilled?.AddTextNumberResources(-lost);
-        spilled?.LaunchRandom();
+        if (item.prefabNotPickUpItem is not { } goods)
+            return;
+
+        NotPickUpItem spilled = NotPickUpItem.Show(goods, _spawnPosLostResources.Position);
+        spilled.AddTextNumberResources(-lost);
+        spilled.LaunchRandom();
     }
 }
