@@ -10,15 +10,22 @@ internal static class EntityPaths
         if (path[0] is "." or "..")
             return As(Walk(from, path), type) ?? throw reference.Expected(what);
 
-        for (Entity? scope = from; scope is not null; scope = scope.Parent)
+        // Each scope outwards searches only what the nearer one has not: the branch it came from found nothing.
+        Entity? searched = null;
+        List<object> beneath = [];
+        for (Entity? scope = from; scope is not null; searched = scope, scope = scope.Parent)
         {
             if (As(Walk(scope, path), type) is { } direct)
                 return direct;
 
-            object[] beneath = [.. scope.Descendants().Select(start => As(Walk(start, path), type)).OfType<object>()];
-            if (beneath.Length > 1)
+            foreach (Entity child in scope.Children)
+            {
+                if (child != searched)
+                    Gather(child, path, type, beneath);
+            }
+            if (beneath.Count > 1)
                 throw reference.Fault($"expected one '{reference.Text}', found {beneath[0]} and {beneath[1]}");
-            if (beneath.Length == 1)
+            if (beneath.Count == 1)
                 return beneath[0];
         }
         return (path[0] == from.Root.Name ? As(Walk(from.Root, path[1..]), type) : null)
@@ -50,6 +57,24 @@ internal static class EntityPaths
         return entity;
     }
 
-    private static object? As(Entity? entity, Type type) =>
-        type == typeof(Entity) ? entity : entity?.Components.ToArray().FirstOrDefault(type.IsInstanceOfType);
+    /// <summary>What the path leads to from the entity and from each of its descendants, parents before children.</summary>
+    private static void Gather(Entity start, string[] path, Type type, List<object> found)
+    {
+        if (As(Walk(start, path), type) is { } match)
+            found.Add(match);
+        foreach (Entity child in start.Children)
+            Gather(child, path, type, found);
+    }
+
+    private static object? As(Entity? entity, Type type)
+    {
+        if (entity is null || type == typeof(Entity))
+            return entity;
+        foreach (Component component in entity.Components)
+        {
+            if (type.IsInstanceOfType(component))
+                return component;
+        }
+        return null;
+    }
 }

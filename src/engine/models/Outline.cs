@@ -40,7 +40,7 @@ internal static class Outline
         for (int i = 0; i < left.Count && left.Count >= 3; i++)
         {
             (Vector3 a, Vector3 b, Vector3 c) = (left[i], left[(i + 1) % left.Count], left[(i + 2) % left.Count]);
-            if (Side(a, b, c) <= Tiny || left.Except([a, b, c]).Any(point => Covers(a, b, c, point)))
+            if (Side(a, b, c) <= Tiny || CoversAnother(a, b, c))
                 continue;
 
             yield return (a, b, c);
@@ -53,5 +53,15 @@ internal static class Outline
 
         bool Covers(Vector3 a, Vector3 b, Vector3 c, Vector3 point) =>
             Side(a, b, point) > -Tiny && Side(b, c, point) > -Tiny && Side(c, a, point) > -Tiny;
+
+        bool CoversAnother(Vector3 a, Vector3 b, Vector3 c)
+        {
+            foreach (Vector3 point in left)
+            {
+                if (!point.Equals(a) && !point.Equals(b) && !point.Equals(c) && Covers(a, b, c, point))
+                    return true;
+            }
+            return false;
+        }
     }
 }

@@ -53,10 +53,10 @@ public abstract class Shape
 
     internal void AddTo(Surface parent)
     {
-        Surface copies = new(Color ?? parent.Color, parent.NextSeed() ^ Seed);
+        Surface copies = new(Color ?? parent.Color, parent.NextSeed() ^ Seed, within: parent);
         foreach (Matrix4x4 pose in Poses(copies))
         {
-            Surface copy = new(copies.Color, copies.NextSeed()) { Facets = Facets };
+            Surface copy = new(copies.Color, copies.NextSeed(), within: copies) { Facets = Facets };
             Build(copy);
             Finish(copy, shade: 1f - Vary * copies.Chance());
             Vector3 middle = Centered ? copy.Bounds.Center : Vector3.Zero;

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Saltmeadow.Engine;
 
 /// <summary>The triangles of a mesh in the making, with the colour and the dice that new ones are made with.</summary>
@@ -5,9 +7,23 @@ internal sealed class Surface(Color color, int seed)
 {
     private readonly List<Vertex> _vertices = [];
 
+    /// <summary>Where this surface's triangles begin in a list that it may share with the surface it goes into.</summary>
+    private readonly int _start;
+
     // Not the game's source of chance: a model looks the same in every run, and building it disturbs nothing.
     private readonly Random _dice = new(seed);
     private Vector3? _scatterStart;
+
+    /// <summary>
+    /// A part that is built at the end of another's triangles, so that adding it back moves them where they lie
+    /// instead of copying them. Nothing else may be added to the other until this part has been.
+    /// </summary>
+    public Surface(Color color, int seed, Surface within)
+        : this(color, seed)
+    {
+        _vertices = within._vertices;
+        _start = _vertices.Count;
+    }
 
     public Color Color { get; set; } = color;
 
@@ -15,8 +31,18 @@ internal sealed class Surface(Color color, int seed)
     public float Facets { get; set; }
     public Vector3 ScatterStart => _scatterStart ??= Shake();
 
-    public Bounds Bounds =>
-        _vertices.Select(v => new Bounds(v.Position, v.Position)).DefaultIfEmpty().Aggregate((a, b) => a.Union(b));
+    public Bounds Bounds
+    {
+        get
+        {
+            if (_vertices.Count == _start)
+                return default;
+            Bounds bounds = new(_vertices[_start].Position, _vertices[_start].Position);
+            for (int i = _start + 1; i < _vertices.Count; i++)
+                bounds = bounds.Union(new(_vertices[i].Position, _vertices[i].Position));
+            return bounds;
+        }
+    }
 
     public int NextSeed() => _dice.Next();
 
@@ -59,9 +85,16 @@ internal sealed class Surface(Color color, int seed)
 
     public void Add(Surface other, in Matrix4x4 pose)
     {
+        if (other != this && other._vertices == _vertices)
+        {
+            MoveInPlace(other._start, pose);
+            return;
+        }
+
         bool isMirrored = pose.GetDeterminant() < 0f;
         List<Vertex> source = other._vertices;
-        for (int i = 0, count = source.Count; i < count; i += 3)
+        _vertices.EnsureCapacity(_vertices.Count + source.Count - other._start);
+        for (int i = other._start, count = source.Count; i < count; i += 3)
         {
             (Vertex a, Vertex b, Vertex c) = (
                 Moved(source[i], pose),
@@ -84,7 +117,7 @@ internal sealed class Surface(Color color, int seed)
 
     public void Restyle(Func<Vertex, Vertex> change)
     {
-        for (int i = 0; i < _vertices.Count; i++)
+        for (int i = _start; i < _vertices.Count; i++)
             _vertices[i] = change(_vertices[i]);
     }
 
@@ -95,7 +128,7 @@ internal sealed class Surface(Color color, int seed)
             Restyle(vertex => vertex with { Color = Swapped(vertex.Color, swaps) });
     }
 
-    public Mesh ToMesh() => new([.. _vertices]);
+    public Mesh ToMesh() => new([.. CollectionsMarshal.AsSpan(_vertices)[_start..]]);
 
     private static Color Swapped(Color color, Dictionary<Color, Color> swaps)
     {
@@ -124,9 +157,37 @@ internal sealed class Surface(Color color, int seed)
 
     private void Triangle(Vertex a, Vertex b, Vertex c)
     {
-        // Rings that close to a point or a ridge leave triangles without area.
-        Vector3 normal = Vector3.Cross(b.Position - a.Position, c.Position - a.Position).Normalized;
-        if (normal != Vector3.Zero)
+        if (Normal(a, b, c) is { } normal)
             _vertices.AddRange(a with { Normal = normal }, b with { Normal = normal }, c with { Normal = normal });
+    }
+
+    /// <summary>Rings that close to a point or a ridge leave triangles without area, which have none.</summary>
+    private static Vector3? Normal(in Vertex a, in Vertex b, in Vertex c)
+    {
+        Vector3 normal = Vector3.Cross(b.Position - a.Position, c.Position - a.Position).Normalized;
+        return normal != Vector3.Zero ? normal : null;
+    }
+
+    /// <summary>What adding the triangles from <paramref name="start"/> on would give, made where they lie.</summary>
+    private void MoveInPlace(int start, in Matrix4x4 pose)
+    {
+        bool isMirrored = pose.GetDeterminant() < 0f;
+        int kept = start;
+        for (int i = start, count = _vertices.Count; i < count; i += 3)
+        {
+            (Vertex a, Vertex b, Vertex c) = (
+                Moved(_vertices[i], pose),
+                Moved(_vertices[i + 1], pose),
+                Moved(_vertices[i + 2], pose)
+            );
+            if (isMirrored)
+                (b, c) = (c, b);
+            if (Normal(a, b, c) is not { } normal)
+                continue;
+            _vertices[kept++] = a with { Normal = normal };
+            _vertices[kept++] = b with { Normal = normal };
+            _vertices[kept++] = c with { Normal = normal };
+        }
+        _vertices.RemoveRange(kept, _vertices.Count - kept);
     }
 }

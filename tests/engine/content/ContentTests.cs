@@ -117,6 +117,36 @@ public sealed class ContentTests
         Assert.Contains(expected, fault);
     }
 
+    [Theory]
+    [InlineData("Stand: { children: { Sign: { at: [1, 0, 0] } } }", "yard/Near/Stand/Sign")]
+    [InlineData("Stand: {}", "yard/Far/Post/Sign")]
+    public void A_reference_is_sought_from_the_nearest_scope_outwards(string beside, string found)
+    {
+        Template yard = Library(Yard(beside, other: "")).Get<Template>("yard");
+
+        Assert.Equal(found, yard.Root.Find("Near/Booth")!.Require<Stall>().Sign.Path);
+    }
+
+    [Fact]
+    public void A_reference_that_two_farther_branches_answer_is_a_fault()
+    {
+        string fault = Assert.Single(
+            Library(Yard("Stand: {}", other: "Other: { children: { Sign: {} } }")).FindFaults()
+        );
+
+        Assert.Contains("expected one 'Sign', found", fault);
+    }
+
+    private static string Yard(string beside, string other) =>
+        $$"""
+            yard:
+              children:
+                Near: { children: { Booth: { Stall: { sign: Sign } }, {{beside}} } }
+                Far: { children: { Post: { children: { Sign: { at: [2, 0, 0] } } } } }
+                {{other}}
+            {{Stalls}}
+            """;
+
     [Fact]
     public void Assets_that_nothing_names_are_known_once_everything_is_built()
     {

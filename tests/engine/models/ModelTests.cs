@@ -82,6 +82,37 @@ public sealed class ModelTests : EngineTest
     }
 
     [Fact]
+    public void Each_shape_is_centred_mirrored_and_trimmed_on_its_own_triangles()
+    {
+        int box = new Model { Shapes = [new BoxShape()] }
+            .Merged
+            .Vertices
+            .Length;
+        Model model = new()
+        {
+            Shapes =
+            [
+                new BoxShape { At = new(5, 0, 0) },
+                new GroupShape
+                {
+                    Mirror = Axes.X,
+                    Shapes =
+                    [
+                        new BoxShape { At = new(2, 0, 0), Centered = true },
+                        new BoxShape { Size = Vector3.Zero },
+                    ],
+                },
+            ],
+        };
+
+        Mesh mesh = model.Merged;
+
+        // The box before the group neither moves the centred one nor is mirrored with it; the flat one leaves nothing.
+        Assert.Equal(3 * box, mesh.Vertices.Length);
+        Assert.Equal((-2.5f, -0.5f), (mesh.Bounds.Min.X, mesh.Bounds.Min.Y));
+    }
+
+    [Fact]
     public void Pieces_become_children_at_their_pivots_and_merge_in_that_pose()
     {
         Model model = new()

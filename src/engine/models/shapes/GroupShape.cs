@@ -9,7 +9,7 @@ public sealed class GroupShape : Shape
 
     private protected override void Build(Surface surface)
     {
-        Surface group = new(surface.Color, surface.NextSeed());
+        Surface group = new(surface.Color, surface.NextSeed(), within: surface);
         foreach (Shape shape in Shapes)
             shape.AddTo(group);
         surface.Add(group, Matrix4x4.CreateScale(Size));
