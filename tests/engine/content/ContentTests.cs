@@ -29,6 +29,18 @@ public sealed class Stall : Component
     public List<Entity> Shelves { get; set; } = [];
 }
 
+public sealed class Lamp : Component
+{
+    [Designer]
+    public Color Glow { get; set; }
+
+    [Designer]
+    public Rect Beam;
+
+    [Designer]
+    public int? Order;
+}
+
 /// <summary>Stops in the middle of its own building until let go, so that another thread can ask for it meanwhile.</summary>
 public sealed class HeldGoods : Asset
 {
@@ -97,6 +109,36 @@ public sealed class ContentTests
         Assert.NotSame(first.Lots[0], second.Lots[0]);
         Assert.Same(first.Lots[0].Goods, second.Lots[0].Goods);
         Assert.Same(template, second.Lots[0].Goods!.Pile);
+    }
+
+    [Fact]
+    public void A_copy_takes_engine_values_over_without_boxing_them()
+    {
+        using Stage stage = new(new ContentLibrary([]));
+        Entity lamp = Entity.Create("Lamp");
+        Lamp made = lamp.Add<Lamp>();
+        (made.Glow, made.Beam, made.Order) = (new(1f, 0.5f, 0f), new(1f, 2f, 3f, 4f), 2);
+        Entity bare = Entity.Create("Bare");
+        bare.Add<Still>();
+        lamp.Copy();
+        bare.Copy();
+
+        // The lamp's own values make it 40 bytes larger; anything more is boxes.
+        Lamp copy = lamp.Copy().Require<Lamp>();
+        Assert.Equal((made.Glow, made.Beam, made.Order), (copy.Glow, copy.Beam, copy.Order));
+        Assert.InRange(Made(lamp) - Made(bare), 0, 40);
+
+        static long Made(Entity original)
+        {
+            long least = long.MaxValue;
+            for (int i = 0; i < 3; i++)
+            {
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                original.Copy();
+                least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+            }
+            return least;
+        }
     }
 
     [Theory]
