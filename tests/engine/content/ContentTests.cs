@@ -39,6 +39,9 @@ public sealed class Lamp : Component
 
     [Designer]
     public int? Order;
+
+    [Designer]
+    public Color[] Shades = [];
 }
 
 /// <summary>Stops in the middle of its own building until let go, so that another thread can ask for it meanwhile.</summary>
@@ -118,15 +121,18 @@ public sealed class ContentTests
         Entity lamp = Entity.Create("Lamp");
         Lamp made = lamp.Add<Lamp>();
         (made.Glow, made.Beam, made.Order) = (new(1f, 0.5f, 0f), new(1f, 2f, 3f, 4f), 2);
+        made.Shades = [Color.White, Color.Black, new(0f, 0f, 1f), new(1f, 0f, 0f, 0.5f)];
         Entity bare = Entity.Create("Bare");
         bare.Add<Still>();
         lamp.Copy();
         bare.Copy();
 
-        // The lamp's own values make it 40 bytes larger; anything more is boxes.
+        // The lamp's own values make it 48 bytes larger and its shades take 88; anything more is boxes.
         Lamp copy = lamp.Copy().Require<Lamp>();
         Assert.Equal((made.Glow, made.Beam, made.Order), (copy.Glow, copy.Beam, copy.Order));
-        Assert.InRange(Made(lamp) - Made(bare), 0, 40);
+        Assert.Equal(made.Shades, copy.Shades);
+        Assert.NotSame(made.Shades, copy.Shades);
+        Assert.InRange(Made(lamp) - Made(bare), 0, 48 + 88);
 
         static long Made(Entity original)
         {
