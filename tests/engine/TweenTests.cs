@@ -137,6 +137,28 @@ public sealed class TweenTests : EngineTest
         Assert.True(_calls == 5, kind);
     }
 
+    [Fact]
+    public void A_tween_replayed_towards_another_end_goes_there_as_a_new_one_would()
+    {
+        Entity fresh = Entity.Create("Fresh");
+        Tween kept = Tween.Move(_box, new(4f, 0f, 0f), 0.5f).Eased(Ease.OutBack).Then(Count);
+        Stage.Wait(1f);
+
+        Vector3 end = new(-2f, 1f, 3f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        kept.Replay(end);
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Tween.Move(fresh, end, 0.5f).Eased(Ease.OutBack);
+        fresh.Position = _box.Position;
+        for (int frame = 0; frame < 40; frame++)
+        {
+            Assert.Equal(fresh.Position, _box.Position);
+            Stage.Step();
+        }
+        Assert.Equal((0f, 2), (Vector3.Distance(end, _box.Position), _calls));
+        Assert.Throws<InvalidOperationException>(() => Tween.Delay(_box, 1f, Count).Replay(end));
+    }
+
     /// <summary>A different pose for each run, so that a tween that kept its old start would show.</summary>
     private static void Pose(Entity box, int run)
     {

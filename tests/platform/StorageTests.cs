@@ -78,6 +78,16 @@ public sealed class StorageTests : EngineTest, IDisposable
         Assert.True(playing.EndSave());
         Assert.InRange(made, 0, 4096);
         Assert.Equal((9, changed), (SavedCoins, new FilePreferences(_folder).GetString("state")));
+
+        // A game's text grows a little with most saves, and such a save still makes its text in what was kept.
+        string grown = changed + "{\"n\": 10}";
+        before = GC.GetAllocatedBytesForCurrentThread();
+        playing.SetText("state", grown);
+        playing.BeginSave();
+        made = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(playing.EndSave());
+        Assert.InRange(made, 0, 4096);
+        Assert.Equal(grown, new FilePreferences(_folder).GetString("state"));
     }
 
     [Theory]

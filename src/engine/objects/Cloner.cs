@@ -81,6 +81,8 @@ internal sealed class Cloner
                 return _copies.GetValueOrDefault(value, value);
             case Array array:
                 var arrayCopy = (Array)array.Clone();
+                if (IsTakenAsIs(array.GetType().GetElementType()!))
+                    return arrayCopy;
                 for (int i = 0; i < array.Length; i++)
                     arrayCopy.SetValue(CopyValue(array.GetValue(i)), i);
                 return arrayCopy;
@@ -91,8 +93,8 @@ internal sealed class Cloner
                 return dictionaryCopy;
             case IList list:
                 var listCopy = (IList)New(list);
-                foreach (object? item in list)
-                    listCopy.Add(CopyValue(item));
+                for (int i = 0; i < list.Count; i++)
+                    listCopy.Add(CopyValue(list[i]));
                 return listCopy;
             default:
                 // Without designer members it is a plain value or something immutable, like a curve or a mesh.
@@ -101,6 +103,14 @@ internal sealed class Cloner
                 return isRecord ? CopyMembers(value, New(value)) : value;
         }
     }
+
+    /// <summary>Whether an element of this type is copied as it is, so that a copied array of them is already whole.</summary>
+    private static bool IsTakenAsIs(Type element) =>
+        element == typeof(string)
+        || (
+            element.IsValueType
+            && (element.Namespace == typeof(Vector3).Namespace || DesignerMember.Of(element).Length == 0)
+        );
 
     private static object New(object like) => Activator.CreateInstance(like.GetType(), nonPublic: true)!;
 }

@@ -51,7 +51,8 @@ internal sealed class DesignerMember
 
     /// <summary>
     /// Copies the value from one owner to another without boxing it, when a copy would take it over as it is: a
-    /// number, a switch, an engine value, a text, an asset or a delegate. Answers false for anything else.
+    /// number, a switch, a plain value such as a vector, a colour or a rectangle, a text, an asset or a delegate.
+    /// Answers false for anything else.
     /// </summary>
     public bool TryCopyAsIs(object from, object to)
     {
@@ -68,7 +69,8 @@ internal sealed class DesignerMember
         bool isAsIs =
             Type.IsPrimitive
             || Type.IsEnum
-            || (Type.IsValueType && Type.Namespace == typeof(Vector3).Namespace)
+            // A value without members of its own would be taken over as it is anyway, only boxed on the way.
+            || (Type.IsValueType && (Type.Namespace == typeof(Vector3).Namespace || Of(Type).Length == 0))
             || Type == typeof(string)
             || Type.IsAssignableTo(typeof(Asset))
             || Type.IsAssignableTo(typeof(Delegate));

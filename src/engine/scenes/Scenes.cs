@@ -64,10 +64,28 @@ public static class Scenes
 
     /// <summary>The first component of a kind on an active entity that is not about to be destroyed.</summary>
     public static T? Find<T>()
-        where T : class => Search<T>().FirstOrDefault();
+        where T : class
+    {
+        // Walked by hand, as the searches below: a search makes nothing but its answer.
+        if (FirstIn<T>(Kept.RootList) is { } kept)
+            return kept;
+        foreach (Scene scene in _loaded)
+        {
+            if (FirstIn<T>(scene.RootList) is { } found)
+                return found;
+        }
+        return null;
+    }
 
     public static List<T> FindAll<T>()
-        where T : class => [.. Search<T>()];
+        where T : class
+    {
+        List<T> found = [];
+        CollectIn(Kept.RootList, found);
+        foreach (Scene scene in _loaded)
+            CollectIn(scene.RootList, found);
+        return found;
+    }
 
     /// <summary>The first active entity of a name that is not about to be destroyed.</summary>
     public static Entity? FindEntity(string name)
@@ -125,12 +143,61 @@ public static class Scenes
         _loaded.ForEach(Empty);
     }
 
-    private static IEnumerable<T> Search<T>()
-        where T : class =>
-        AllRoots()
-            .Where(root => root.IsActive)
-            .SelectMany(root => root.GetAllInChildren<T>())
-            .Where(found => found is Component { IsDoomed: false, Entity.IsDoomed: false });
+    /// <summary>Each active entity before its children, in order.</summary>
+    private static T? FirstIn<T>(List<Entity> roots)
+        where T : class
+    {
+        foreach (Entity root in roots)
+        {
+            if (root.IsActive && FirstIn<T>(root) is { } found)
+                return found;
+        }
+        return null;
+    }
+
+    private static T? FirstIn<T>(Entity entity)
+        where T : class
+    {
+        foreach (Component component in entity.Components)
+        {
+            if (component is T match && IsFound(component))
+                return match;
+        }
+        foreach (Entity child in entity.Children)
+        {
+            if (child.IsActiveSelf && FirstIn<T>(child) is { } found)
+                return found;
+        }
+        return null;
+    }
+
+    private static void CollectIn<T>(List<Entity> roots, List<T> found)
+        where T : class
+    {
+        foreach (Entity root in roots)
+        {
+            if (root.IsActive)
+                CollectIn(root, found);
+        }
+    }
+
+    private static void CollectIn<T>(Entity entity, List<T> found)
+        where T : class
+    {
+        foreach (Component component in entity.Components)
+        {
+            if (component is T match && IsFound(component))
+                found.Add(match);
+        }
+        foreach (Entity child in entity.Children)
+        {
+            if (child.IsActiveSelf)
+                CollectIn(child, found);
+        }
+    }
+
+    private static bool IsFound(Component component) =>
+        component is { IsDestroyed: false, IsDoomed: false, Entity.IsDoomed: false };
 
     private static Entity Build(string name) => Cloner.Copy(App.Content.Get<SceneAsset>(name).Root);
 

@@ -12,7 +12,7 @@ public sealed partial class Tween
     private readonly float _duration;
     private readonly Kind _kind;
     private readonly Action<float>? _apply;
-    private readonly Vector4 _to;
+    private Vector4 _to;
     private Vector4 _from;
     private bool _hasFrom;
     private long _firstFrame = Time.Frame + 1;
@@ -78,6 +78,20 @@ public sealed partial class Tween
             _running.Add(this);
         }
         return this;
+    }
+
+    /// <summary>
+    /// <see cref="Replay()"/> towards another end, for a tween that moves or scales to a point. An owner that sends the
+    /// same thing to a different place each time keeps one tween for it.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">The tween does not end at a point.</exception>
+    public Tween Replay(Vector3 to)
+    {
+        if (_kind is not (Kind.Position or Kind.LocalPosition or Kind.Scale))
+            throw new InvalidOperationException($"A {_kind} tween does not end at a point.");
+
+        _to = AsVector(to);
+        return Replay();
     }
 
     public Tween Eased(Ease ease)

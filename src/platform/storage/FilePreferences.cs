@@ -236,8 +236,9 @@ public sealed class FilePreferences : IPreferences
 
         public void Set(ReadOnlySpan<char> text)
         {
+            // A game's text grows by a few characters with many saves, so it is given room to grow into.
             if (text.Length > _chars.Length)
-                _chars = new char[text.Length];
+                _chars = new char[text.Length + text.Length / 4];
             text.CopyTo(_chars);
             _length = text.Length;
         }

@@ -29,6 +29,21 @@ public sealed class Stall : Component
     public List<Entity> Shelves { get; set; } = [];
 }
 
+public sealed class Lamp : Component
+{
+    [Designer]
+    public Color Glow { get; set; }
+
+    [Designer]
+    public Rect Beam;
+
+    [Designer]
+    public int? Order;
+
+    [Designer]
+    public Color[] Shades = [];
+}
+
 /// <summary>Stops in the middle of its own building until let go, so that another thread can ask for it meanwhile.</summary>
 public sealed class HeldGoods : Asset
 {
@@ -97,6 +112,39 @@ public sealed class ContentTests
         Assert.NotSame(first.Lots[0], second.Lots[0]);
         Assert.Same(first.Lots[0].Goods, second.Lots[0].Goods);
         Assert.Same(template, second.Lots[0].Goods!.Pile);
+    }
+
+    [Fact]
+    public void A_copy_takes_engine_values_over_without_boxing_them()
+    {
+        using Stage stage = new(new ContentLibrary([]));
+        Entity lamp = Entity.Create("Lamp");
+        Lamp made = lamp.Add<Lamp>();
+        (made.Glow, made.Beam, made.Order) = (new(1f, 0.5f, 0f), new(1f, 2f, 3f, 4f), 2);
+        made.Shades = [Color.White, Color.Black, new(0f, 0f, 1f), new(1f, 0f, 0f, 0.5f)];
+        Entity bare = Entity.Create("Bare");
+        bare.Add<Still>();
+        lamp.Copy();
+        bare.Copy();
+
+        // The lamp's own values make it 48 bytes larger and its shades take 88; anything more is boxes.
+        Lamp copy = lamp.Copy().Require<Lamp>();
+        Assert.Equal((made.Glow, made.Beam, made.Order), (copy.Glow, copy.Beam, copy.Order));
+        Assert.Equal(made.Shades, copy.Shades);
+        Assert.NotSame(made.Shades, copy.Shades);
+        Assert.InRange(Made(lamp) - Made(bare), 0, 48 + 88);
+
+        static long Made(Entity original)
+        {
+            long least = long.MaxValue;
+            for (int i = 0; i < 3; i++)
+            {
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                original.Copy();
+                least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+            }
+            return least;
+        }
     }
 
     [Theory]

@@ -74,6 +74,28 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void Searches_find_running_components_in_order_and_make_nothing_but_their_answer()
+    {
+        Entity first = Entity.Create("First");
+        Entity.Create("Off", first).Add<Diarist>().Entity.SetActive(false);
+        Diarist early = Entity.Create("Early", first).Add<EarlyDiarist>();
+        Entity.Create("Doomed").Add<Diarist>().Entity.Destroy();
+        Diarist last = Entity.Create("Last").Add<Diarist>();
+        Entity kept = Entity.Create("Kept");
+        kept.Add<Still>();
+        kept.KeepAcrossScenes();
+        Scenes.Find<Still>();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Assert.Same(early, Scenes.Find<Diarist>());
+        Assert.Same(kept.Get<Still>(), Scenes.Find<Still>());
+        Assert.Null(Scenes.Find<Bungler>());
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal([early, last], Scenes.FindAll<Diarist>());
+        Assert.Equal<Component>([kept.Get<Still>()!, early], Scenes.FindAll<Component>()[..2]);
+    }
+
+    [Fact]
     public void Destruction_waits_for_the_end_of_the_frame_and_takes_the_children()
     {
         var parent = Entity.Create("Parent");

@@ -144,8 +144,12 @@ public sealed class ReusedCopyTests : GameTest
     {
         switch (fresh)
         {
+            // A tween kept for the next run does nothing until it is replayed, just like one not made yet.
             case null:
-                Assert.True(reused is null, $"{where}: {reused} where a new copy has nothing");
+                Assert.True(
+                    reused is null or Tween { IsRunning: false },
+                    $"{where}: {reused} where a new copy has nothing"
+                );
                 return;
             case Entity or Component when pairs.TryGetValue(fresh, out object? counterpart):
                 Assert.True(ReferenceEquals(counterpart, reused), $"{where}: {reused} where a new copy has {fresh}");

@@ -86,6 +86,22 @@ public sealed class QuestTests : GameTest
     }
 
     [Fact]
+    public void Counting_events_towards_tasks_makes_nothing_new()
+    {
+        Quest quest = Offer([
+            new() { QuestConditionForCompleting = Counted(TypeQuestCondition.ExecuteMarketOffer) },
+            new() { QuestConditionForCompleting = Counted(TypeQuestCondition.ExecuteMarketOffer) },
+        ]);
+        EventsController.HandleExecuteMarketOffer();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 5; i++)
+            EventsController.HandleExecuteMarketOffer();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal([6.0, 6.0], quest.questState.questTaskStates.Select(task => task.Counter));
+    }
+
+    [Fact]
     public void A_task_with_no_event_of_its_own_is_read_on_any_game_event()
     {
         Quest quest = Offer([

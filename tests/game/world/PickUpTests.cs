@@ -29,6 +29,25 @@ public sealed class PickUpTests : GameTest
     }
 
     [Fact]
+    public void A_pile_that_comes_back_out_of_the_store_flies_off_without_making_anything()
+    {
+        Vector3 aside = Player.Entity.Position + _outOfReach;
+        for (int round = 0; round < 2; round++)
+        {
+            PickUpItem pile = GameController.GameFactory.TakePickUpItem(
+                App.Content.Get<Template>("piles/wood"),
+                aside
+            )!;
+            pile.PickUp(Player);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            pile.SetCanPickUp();
+            Assert.True(round == 0 || GC.GetAllocatedBytesForCurrentThread() == before, "The flight was made anew.");
+            Game.WaitUntil(() => !pile.IsAlive());
+        }
+        Assert.Equal(2d, InventoryManager.GetItemCount("Wood"));
+    }
+
+    [Fact]
     public void A_tool_stays_lying_when_the_player_leaves_before_it_is_ready()
     {
         AbstractPickUpItem scythe = Drop<AbstractPickUpItem>("outfits/scythe", Player.Entity.Position);

@@ -3,6 +3,9 @@ namespace Saltmeadow.Game;
 // Which event feeds which tasks.
 public sealed partial class QuestController
 {
+    /// <summary>The lists of tasks that an event counted towards, for the next events.</summary>
+    private readonly Stack<List<QuestTask>> _spareTasks = [];
+
     private void ReactOnCollectItem(string itemId, double value)
     {
         if (value >= 0)
@@ -86,11 +89,22 @@ public sealed partial class QuestController
         if (GetQuestTaskByType(typeCondition, typeQuestCondition, itemId, buildingAsset) is not { } tasks)
             return;
 
-        foreach (QuestTask task in tasks)
-            task.UpdateCounter(value);
+        try
+        {
+            foreach (QuestTask task in tasks)
+                task.UpdateCounter(value);
+        }
+        finally
+        {
+            tasks.Clear();
+            _spareTasks.Push(tasks);
+        }
     }
 
-    /// <summary>None rather than an empty list, so that the stream of inventory changes allocates nothing.</summary>
+    /// <summary>
+    /// None rather than an empty list, so that the stream of inventory changes allocates nothing. A list comes from
+    /// <see cref="_spareTasks"/>, since a finished task may count again for another event before this one is done.
+    /// </summary>
     private List<QuestTask>? GetQuestTaskByType(
         TypeCondition typeCondition,
         TypeQuestCondition typeQuestCondition,
@@ -110,7 +124,7 @@ public sealed partial class QuestController
                     : data.IsCountedTask
                         && data.QuestConditionForCompleting.Counts(typeQuestCondition, itemId, buildingAsset);
                 if (isMeant)
-                    (tasks ??= []).Add(task);
+                    (tasks ??= _spareTasks.TryPop(out List<QuestTask>? spare) ? spare : []).Add(task);
             }
         }
         return tasks;

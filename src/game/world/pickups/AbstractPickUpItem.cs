@@ -30,6 +30,9 @@ public class AbstractPickUpItem : Component
     /// <summary>Made once, since many items fly to a collector.</summary>
     private readonly Action _arrive;
 
+    /// <summary>Kept with the item, which flies again whenever it comes back out of its template's store.</summary>
+    private Tween? _flight;
+
     public AbstractPickUpItem() => _arrive = OnMoveToCollector;
 
     /// <summary>The item is gone: collected, refused or expired.</summary>
@@ -200,7 +203,9 @@ public class AbstractPickUpItem : Component
     {
         _collider?.Enabled = false;
         Body.IsKinematic = true;
-        Tween.Move(Entity, collector.PositionPickUp, FlightTime).Then(_arrive);
+        (_flight ??= Tween.Move(Entity, collector.PositionPickUp, FlightTime).Then(_arrive)).Replay(
+            collector.PositionPickUp
+        );
     }
 
     private void OnMoveToCollector()
