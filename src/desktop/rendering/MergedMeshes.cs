@@ -38,6 +38,7 @@ internal sealed class MergedMeshes
         Shared.Clear();
         _parts.Clear();
         _indexCount = 0;
+        IndexedMesh.IndexNew(meshes);
         foreach (ref readonly MeshDraw draw in meshes)
             Add(draw);
     }

@@ -27,8 +27,8 @@ public static class Scenes
     public static void LoadFirst(string name, Action entryHook) => Replace(name, entryHook);
 
     /// <summary>
-    /// Builds a scene's content ahead of its loading, so that the load itself only copies it. A fault is left for the
-    /// load to report.
+    /// Builds a scene's content ahead of its loading, and readies the copying of it, so that the load itself only
+    /// copies it. A fault is left for the load to report.
     /// </summary>
     public static void Prepare(string name) => Prepare(App.Content, name);
 
@@ -37,7 +37,8 @@ public static class Scenes
     {
         try
         {
-            content.Find<SceneAsset>(name);
+            if (content.Find<SceneAsset>(name) is { } scene)
+                Cloner.Ready(scene.Root);
         }
         catch (ContentException) { }
     }
