@@ -13,6 +13,8 @@ internal sealed class IndexedMesh
     [ThreadStatic]
     private static HashSet<Mesh>? _unindexed;
 
+    private static HashSet<Mesh> Unindexed => _unindexed ??= new(ReferenceEqualityComparer.Instance);
+
     private IndexedMesh(Mesh mesh)
     {
         Version = mesh.Version;
@@ -56,12 +58,24 @@ internal sealed class IndexedMesh
     /// </summary>
     public static void IndexNew(ReadOnlySpan<MeshDraw> draws)
     {
-        HashSet<Mesh> unindexed = _unindexed ??= new(ReferenceEqualityComparer.Instance);
+        Note(draws);
+        IndexNoted();
+    }
+
+    /// <summary>Keeps the meshes that have no index yet for <see cref="IndexNoted"/>, so that several merges share it.</summary>
+    public static void Note(ReadOnlySpan<MeshDraw> draws)
+    {
+        HashSet<Mesh> unindexed = Unindexed;
         foreach (ref readonly MeshDraw draw in draws)
         {
             if (!_known.TryGetValue(draw.Mesh, out IndexedMesh? indexed) || indexed.Version != draw.Mesh.Version)
                 unindexed.Add(draw.Mesh);
         }
+    }
+
+    public static void IndexNoted()
+    {
+        HashSet<Mesh> unindexed = Unindexed;
         if (unindexed.Count >= ManyToIndex)
             Parallel.ForEach(unindexed, static mesh => Of(mesh));
         unindexed.Clear();

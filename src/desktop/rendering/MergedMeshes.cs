@@ -28,6 +28,7 @@ internal sealed class MergedMeshes
     private const int ManyVertices = 1 << 16;
 
     private readonly List<Part> _parts = [];
+    private List<MergedVertex>? _merged;
 
     /// <summary>The meshes of a merge spread over threads, only while it runs.</summary>
     private readonly List<MeshDraw> _draws = [];
@@ -35,13 +36,16 @@ internal sealed class MergedMeshes
 
     private static List<MergedVertex> Shared => _shared ??= [];
 
-    /// <summary>The vertices of the last batch merged, until another is.</summary>
-    public ReadOnlySpan<MergedVertex> Vertices => CollectionsMarshal.AsSpan(Shared);
+    /// <summary>The vertices of the last merge, until the list they went into takes another.</summary>
+    public ReadOnlySpan<MergedVertex> Vertices => CollectionsMarshal.AsSpan(_merged ?? Shared);
 
     /// <summary>Replaces the contents.</summary>
-    public void Merge(ReadOnlySpan<MeshDraw> meshes)
+    public void Merge(ReadOnlySpan<MeshDraw> meshes) => Merge(meshes, Shared);
+
+    /// <summary>Replaces the contents, with the vertices in a list of the caller's, so that several can merge at once.</summary>
+    public void Merge(ReadOnlySpan<MeshDraw> meshes, List<MergedVertex> into)
     {
-        List<MergedVertex> shared = Shared;
+        List<MergedVertex> shared = _merged = into;
         _parts.Clear();
         _indexCount = 0;
         IndexedMesh.IndexNew(meshes);
@@ -65,6 +69,9 @@ internal sealed class MergedMeshes
         Parallel.For(0, _draws.Count, i => Fill(_draws[i], _parts[i], shared));
         _draws.Clear();
     }
+
+    /// <summary>Lets go of the list of the last merge, once its vertices are on the graphics card.</summary>
+    public void ForgetVertices() => _merged = null;
 
     /// <summary>Puts the ground after whatever stands on it, so that no hidden pixel of it is shaded.</summary>
     public void SortTallestFirst() => _parts.Sort(static (a, b) => b.Bounds.Max.Y.CompareTo(a.Bounds.Max.Y));

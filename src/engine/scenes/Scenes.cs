@@ -20,6 +20,9 @@ public static class Scenes
 
     internal static Scene Kept { get; } = new("Kept");
 
+    /// <summary>Whether the creation steps of a scene that is being loaded are running.</summary>
+    internal static bool IsOpening { get; private set; }
+
     /// <summary>
     /// Loads the program's first scene at once. When <paramref name="entryHook"/> runs, the scene's objects can be
     /// found but none of their steps has run.
@@ -160,7 +163,15 @@ public static class Scenes
             root.Link(null, scene);
 
         Guard.Run(beforeCreation);
-        Lifecycle.Refresh(roots);
+        IsOpening = true;
+        try
+        {
+            Lifecycle.Refresh(roots);
+        }
+        finally
+        {
+            IsOpening = false;
+        }
         StartTrace.Mark($"scene {scene.Name} opened");
         Notify(Loaded, scene);
     }
