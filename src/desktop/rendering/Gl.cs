@@ -36,7 +36,6 @@ internal static unsafe class Gl
     public const uint Depth24 = 0x81A6;
     public const uint Nearest = 0x2600;
     public const uint Linear = 0x2601;
-    public const uint Trilinear = 0x2703;
     public const uint MagFilter = 0x2800;
     public const uint MinFilter = 0x2801;
     public const uint WrapS = 0x2802;
@@ -123,9 +122,6 @@ internal static unsafe class Gl
         int,
         uint*,
         void>)Find("glGenTextures");
-    public static readonly delegate* unmanaged<uint, void> GenerateMipmap = (delegate* unmanaged<uint, void>)Find(
-        "glGenerateMipmap"
-    );
     public static readonly delegate* unmanaged<int, uint*, void> GenRenderbuffers = (delegate* unmanaged<
         int,
         uint*,

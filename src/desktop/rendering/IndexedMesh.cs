@@ -5,7 +5,15 @@ namespace Saltmeadow.Desktop;
 /// <summary>A mesh with its repeated vertices shared, which spares a software rasteriser much of its work.</summary>
 internal sealed class IndexedMesh
 {
+    /// <summary>Fewer new meshes than this are indexed one by one, as they are merged.</summary>
+    private const int ManyToIndex = 8;
+
     private static readonly ConditionalWeakTable<Mesh, IndexedMesh> _known = [];
+
+    [ThreadStatic]
+    private static HashSet<Mesh>? _unindexed;
+
+    private static HashSet<Mesh> Unindexed => _unindexed ??= new(ReferenceEqualityComparer.Instance);
 
     private IndexedMesh(Mesh mesh)
     {
@@ -44,6 +52,34 @@ internal sealed class IndexedMesh
 
     /// <summary>For each triangle, what gives a positive dot product with the points outside it.</summary>
     public Vector4[] Planes { get; }
+
+    /// <summary>
+    /// Indexes those meshes that have no index yet, several at a time, as nearly all of them need when a map opens.
+    /// </summary>
+    public static void IndexNew(ReadOnlySpan<MeshDraw> draws)
+    {
+        Note(draws);
+        IndexNoted();
+    }
+
+    /// <summary>Keeps the meshes that have no index yet for <see cref="IndexNoted"/>, so that several merges share it.</summary>
+    public static void Note(ReadOnlySpan<MeshDraw> draws)
+    {
+        HashSet<Mesh> unindexed = Unindexed;
+        foreach (ref readonly MeshDraw draw in draws)
+        {
+            if (!_known.TryGetValue(draw.Mesh, out IndexedMesh? indexed) || indexed.Version != draw.Mesh.Version)
+                unindexed.Add(draw.Mesh);
+        }
+    }
+
+    public static void IndexNoted()
+    {
+        HashSet<Mesh> unindexed = Unindexed;
+        if (unindexed.Count >= ManyToIndex)
+            Parallel.ForEach(unindexed, static mesh => Of(mesh));
+        unindexed.Clear();
+    }
 
     public static IndexedMesh Of(Mesh mesh)
     {

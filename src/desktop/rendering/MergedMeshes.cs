@@ -24,23 +24,54 @@ internal sealed class MergedMeshes
     [ThreadStatic]
     private static List<MergedVertex>? _shared;
 
+    /// <summary>More vertices than this are merged on several threads, as when a map opens and nothing has settled.</summary>
+    private const int ManyVertices = 1 << 16;
+
     private readonly List<Part> _parts = [];
+    private List<MergedVertex>? _merged;
+
+    /// <summary>The meshes of a merge spread over threads, only while it runs.</summary>
+    private readonly List<MeshDraw> _draws = [];
     private int _indexCount;
 
     private static List<MergedVertex> Shared => _shared ??= [];
 
-    /// <summary>The vertices of the last batch merged, until another is.</summary>
-    public ReadOnlySpan<MergedVertex> Vertices => CollectionsMarshal.AsSpan(Shared);
+    /// <summary>The vertices of the last merge, until the list they went into takes another.</summary>
+    public ReadOnlySpan<MergedVertex> Vertices => CollectionsMarshal.AsSpan(_merged ?? Shared);
 
     /// <summary>Replaces the contents.</summary>
-    public void Merge(ReadOnlySpan<MeshDraw> meshes)
+    public void Merge(ReadOnlySpan<MeshDraw> meshes) => Merge(meshes, Shared);
+
+    /// <summary>Replaces the contents, with the vertices in a list of the caller's, so that several can merge at once.</summary>
+    public void Merge(ReadOnlySpan<MeshDraw> meshes, List<MergedVertex> into)
     {
-        Shared.Clear();
+        List<MergedVertex> shared = _merged = into;
         _parts.Clear();
         _indexCount = 0;
+        IndexedMesh.IndexNew(meshes);
+        int vertexCount = 0;
         foreach (ref readonly MeshDraw draw in meshes)
-            Add(draw);
+        {
+            Part part = PartOf(draw, vertexCount);
+            _parts.Add(part);
+            _indexCount += part.Mesh.Indices.Length;
+            vertexCount += part.Mesh.Vertices.Length;
+        }
+        CollectionsMarshal.SetCount(shared, vertexCount);
+        if (vertexCount < ManyVertices)
+        {
+            for (int i = 0; i < meshes.Length; i++)
+                Fill(meshes[i], _parts[i], shared);
+            return;
+        }
+
+        _draws.AddRange(meshes);
+        Parallel.For(0, _draws.Count, i => Fill(_draws[i], _parts[i], shared));
+        _draws.Clear();
     }
+
+    /// <summary>Lets go of the list of the last merge, once its vertices are on the graphics card.</summary>
+    public void ForgetVertices() => _merged = null;
 
     /// <summary>Puts the ground after whatever stands on it, so that no hidden pixel of it is shaded.</summary>
     public void SortTallestFirst() => _parts.Sort(static (a, b) => b.Bounds.Max.Y.CompareTo(a.Bounds.Max.Y));
@@ -86,17 +117,23 @@ internal sealed class MergedMeshes
         return area;
     }
 
-    private void Add(in MeshDraw draw)
+    private static Part PartOf(in MeshDraw draw, int firstVertex)
     {
-        var mesh = IndexedMesh.Of(draw.Mesh);
-        (Matrix4x4 world, Look look) = (draw.World, draw.Look);
+        Matrix4x4 world = draw.World;
         (Vector3 x, Vector3 y, Vector3 z) = (world.X.AsVector3(), world.Y.AsVector3(), world.Z.AsVector3());
         bool isMirrored = Vector3.Dot(Vector3.Cross(x, y), z) < 0f;
         // A mesh squashed flat has no inverse; all its triangles are then picked, and OpenGL sorts them out.
         Matrix4x4 toMesh = Matrix4x4.Invert(world, out Matrix4x4 inverse) ? inverse : default;
-        int first = Shared.Count;
-        _parts.Add(new(mesh, toMesh, draw.Bounds, first, isMirrored, look.CastsShadow));
-        _indexCount += mesh.Indices.Length;
+        return new(IndexedMesh.Of(draw.Mesh), toMesh, draw.Bounds, firstVertex, isMirrored, draw.Look.CastsShadow);
+    }
+
+    /// <summary>Writes a part's vertices into its place in the list, which may be another thread's.</summary>
+    private static void Fill(in MeshDraw draw, in Part part, List<MergedVertex> vertices)
+    {
+        IndexedMesh mesh = part.Mesh;
+        (Matrix4x4 world, Look look) = (draw.World, draw.Look);
+        (Vector3 x, Vector3 y, Vector3 z) = (world.X.AsVector3(), world.Y.AsVector3(), world.Z.AsVector3());
+        bool isMirrored = part.IsMirrored;
 
         // Cofactors keep normals upright under an uneven scale, and unlike an inverse they exist at a scale of 0.
         float outwards = isMirrored ? -1f : 1f;
@@ -113,8 +150,7 @@ internal sealed class MergedMeshes
         if (isEven)
             (x, y, z) = (x * (0.5f / length), y * (0.5f / length), z * (0.5f / length));
 
-        CollectionsMarshal.SetCount(Shared, first + mesh.Vertices.Length);
-        Span<MergedVertex> added = CollectionsMarshal.AsSpan(Shared)[first..];
+        Span<MergedVertex> added = CollectionsMarshal.AsSpan(vertices).Slice(part.FirstVertex, mesh.Vertices.Length);
         for (int i = 0; i < added.Length; i++)
         {
             ref readonly Vertex vertex = ref mesh.Vertices[i];

@@ -48,6 +48,22 @@ internal sealed unsafe class MeshBatch : IDisposable
         _meshes.SortTallestFirst();
     }
 
+    /// <summary>
+    /// The half of <see cref="FillSolid"/> that needs no graphics card, so that several batches can merge at once on
+    /// other threads; <see cref="UploadMerged"/> then finishes each on this one.
+    /// </summary>
+    public void MergeSolid(ReadOnlySpan<MeshDraw> meshes, List<MergedVertex> into)
+    {
+        _meshes.Merge(meshes, into);
+        _meshes.SortTallestFirst();
+    }
+
+    public void UploadMerged()
+    {
+        Upload(_vertices, _meshes.Vertices);
+        _meshes.ForgetVertices();
+    }
+
     public void Draw(in Viewpoint view) => Draw(_meshes.Pick(view, forShadows: false, _picked));
 
     /// <inheritdoc cref="MergedMeshes.ShadowArea"/>

@@ -13,10 +13,14 @@ internal sealed unsafe class SceneBatches : IDisposable
 
     private const int ChunksPerFlush = 4;
 
+    /// <summary>Fewer changed chunks than this are merged one by one, as they are uploaded.</summary>
+    private const int ManyChanged = 4;
+
     private readonly Dictionary<MeshChunk, ChunkBatch> _chunks = [];
     private readonly MeshBatch _moving = new();
     private readonly MeshBatch _seeThrough = new();
     private readonly MeshBatch _silhouettes = new();
+    private readonly List<MeshChunk> _changed = [];
     private long _uploads;
 
     public SceneDrawList List { get; } = new();
@@ -28,6 +32,17 @@ internal sealed unsafe class SceneBatches : IDisposable
     public void Upload()
     {
         _uploads++;
+        // All at once, for when a map opens and every chunk is new.
+        IndexedMesh.Note(CollectionsMarshal.AsSpan(List.Meshes));
+        foreach (MeshChunk chunk in List.Chunks)
+            NoteIfChanged(chunk);
+        foreach (MeshChunk chunk in List.ShadowChunks)
+            NoteIfChanged(chunk);
+        IndexedMesh.IndexNoted();
+        if (_changed.Count >= ManyChanged)
+            MergeChanged();
+        _changed.Clear();
+
         _moving.FillSolid(CollectionsMarshal.AsSpan(List.Meshes));
         _seeThrough.Fill(CollectionsMarshal.AsSpan(List.SeeThrough));
         _silhouettes.Fill(CollectionsMarshal.AsSpan(List.Silhouettes));
@@ -94,6 +109,34 @@ internal sealed unsafe class SceneBatches : IDisposable
         _moving.Dispose();
         _seeThrough.Dispose();
         _silhouettes.Dispose();
+    }
+
+    private void NoteIfChanged(MeshChunk chunk)
+    {
+        if (_chunks.TryGetValue(chunk, out ChunkBatch kept) && kept.Version == chunk.Version)
+            return;
+        if (_changed.Contains(chunk))
+            return;
+        IndexedMesh.Note(chunk.Meshes);
+        _changed.Add(chunk);
+    }
+
+    /// <summary>Merges the changed chunks on several threads, then hands them to the graphics card one by one.</summary>
+    private void MergeChanged()
+    {
+        var batches = new MeshBatch[_changed.Count];
+        var merged = new List<MergedVertex>[_changed.Count];
+        for (int i = 0; i < batches.Length; i++)
+        {
+            batches[i] = _chunks.TryGetValue(_changed[i], out ChunkBatch kept) ? kept.Batch : new();
+            merged[i] = [];
+        }
+        Parallel.For(0, batches.Length, i => batches[i].MergeSolid(_changed[i].Meshes, merged[i]));
+        for (int i = 0; i < batches.Length; i++)
+        {
+            batches[i].UploadMerged();
+            _chunks[_changed[i]] = new(batches[i], _changed[i].Version, _uploads);
+        }
     }
 
     private void Upload(MeshChunk chunk)

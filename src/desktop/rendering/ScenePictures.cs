@@ -11,7 +11,7 @@ internal sealed unsafe class ScenePictures(ScenePainter painter) : IDisposable
 {
     private const int IconSize = 256;
 
-    /// <summary>The share of an icon that its model fills. The rest keeps smaller mipmaps from being cut off.</summary>
+    /// <summary>The share of an icon that its model fills. The rest keeps the smaller copies of it from being cut off.</summary>
     private const float IconFill = 0.94f;
 
     private readonly Dictionary<Sprite, Texture2D> _textures = [];
@@ -122,10 +122,6 @@ internal sealed unsafe class ScenePictures(ScenePainter painter) : IDisposable
         _icon.List.Meshes.Add(new(mesh, Matrix4x4.Identity, Look.Plain));
         _icon.Upload();
         painter.PaintTexture(_icon, Shot.OfObject(Framing(mesh, view), view.Y), texture);
-
-        Rlgl.EnableTexture(texture.Id);
-        Gl.GenerateMipmap(Gl.Texture2D);
-        Gl.TexParameteri(Gl.Texture2D, Gl.MinFilter, Gl.Trilinear);
-        return texture with { Mipmaps = BitOperations.Log2(IconSize) + 1 };
+        return texture;
     }
 }

@@ -14,10 +14,18 @@ internal sealed class UiPainter(Func<Sprite, Texture2D> scenePictures) : IDispos
     private const int MaxPicturePixels = 256;
     private const int MaxPanelDensity = 4;
 
+    /// <summary>Fewer new letters and pictures than this are made one by one, as they are laid out.</summary>
+    private const int ManyToMake = 4;
+
     private readonly UiAtlas _atlas = new();
     private readonly UiBatch _batch = new();
     private readonly UiPolygon _polygon = new();
     private readonly Dictionary<(FontWeight, char), LetterField> _letters = [];
+
+    /// <summary>Pictures made ahead of <see cref="Build"/>, which takes them into the atlas.</summary>
+    private readonly Dictionary<UiAtlas.Key, Bitmap> _made = [];
+    private readonly HashSet<(FontWeight, char)> _newLetters = [];
+    private readonly HashSet<UiAtlas.Key> _newPictures = [];
     private float _detail = Oversampling;
 
     public int DrawCalls => _batch.DrawCalls;
@@ -25,6 +33,7 @@ internal sealed class UiPainter(Func<Sprite, Texture2D> scenePictures) : IDispos
     /// <summary>Makes the pictures that the list needs. That may switch render targets, so it precedes the frame.</summary>
     public void Prepare(UiDrawList list)
     {
+        MakeMissing(list);
         Build(list);
 
         // A full atlas starts afresh with only this frame's pictures, and coarser ones if even those do not fit.
@@ -50,13 +59,74 @@ internal sealed class UiPainter(Func<Sprite, Texture2D> scenePictures) : IDispos
         _batch.Clear();
         foreach (UiDraw draw in list.Items)
         {
-            if (draw.Color.A <= 0f || draw.Area.Height <= 0f)
+            if (!IsShown(draw))
                 continue;
             if (draw.Letter != 0)
                 AddLetter(draw);
             else if (draw.Area.Width > 0f)
                 AddPicture(draw);
         }
+        _made.Clear();
+    }
+
+    private static bool IsShown(in UiDraw draw) => draw.Color.A > 0f && draw.Area.Height > 0f;
+
+    /// <summary>
+    /// Makes the letters and pictures that the list needs and does not have yet, several at a time: a window or a map
+    /// that opens needs dozens in its first frame. Icons are drawn all before any is read back, so that the graphics
+    /// card draws the next while the first is copied.
+    /// </summary>
+    private void MakeMissing(UiDrawList list)
+    {
+        foreach (UiDraw draw in list.Items)
+        {
+            if (!IsShown(draw))
+                continue;
+            if (draw.Letter != 0)
+            {
+                if (!_letters.ContainsKey((draw.Weight, draw.Letter)))
+                    _newLetters.Add((draw.Weight, draw.Letter));
+            }
+            else if (draw.Area.Width > 0f && draw.Sprite is { } sprite and not RenderTexture && HasArea(draw))
+            {
+                UiAtlas.Key key = KeyOf(draw, sprite, WholeOf(draw));
+                if (!_atlas.TryFind(key, out _))
+                    _newPictures.Add(key);
+            }
+        }
+        if (_newLetters.Count + _newPictures.Count < ManyToMake)
+        {
+            _newLetters.Clear();
+            _newPictures.Clear();
+            return;
+        }
+
+        foreach (UiAtlas.Key key in _newPictures)
+        {
+            if (key.Source is Sprite and not (Glyph or PanelSprite))
+                scenePictures((Sprite)key.Source);
+        }
+        (FontWeight Weight, char Letter)[] letters = [.. _newLetters];
+        UiAtlas.Key[] drawn = [.. _newPictures.Where(key => key.Source is Glyph or PanelSprite)];
+        var fields = new LetterField[letters.Length];
+        var bitmaps = new Bitmap[drawn.Length];
+        Parallel.For(
+            0,
+            letters.Length + drawn.Length,
+            i =>
+            {
+                if (i < letters.Length)
+                    fields[i] = LetterField.Of(letters[i].Weight, letters[i].Letter);
+                else
+                    bitmaps[i - letters.Length] = Draw(drawn[i - letters.Length]);
+            }
+        );
+        for (int i = 0; i < letters.Length; i++)
+            _letters[letters[i]] = fields[i];
+        for (int i = 0; i < drawn.Length; i++)
+            _made[drawn[i]] = bitmaps[i];
+        _newLetters.Clear();
+        _newPictures.Clear();
     }
 
     private void AddLetter(in UiDraw draw)
@@ -87,20 +157,55 @@ internal sealed class UiPainter(Func<Sprite, Texture2D> scenePictures) : IDispos
             return;
         }
 
-        if (draw.Uv.Width == 0f || draw.Uv.Height == 0f)
+        if (!HasArea(draw))
             return;
 
-        // Where the whole sprite would lie; the area is a window on it.
-        Vector2 size = draw.Area.Size / draw.Uv.Size;
-        Vector2 corner = draw.Area.Min - draw.Uv.Min * size;
-        var whole = Rect.Between(corner, corner + size);
+        Rect whole = WholeOf(draw);
         if (draw.Sprite is PanelSprite panel)
             AddPanel(draw, whole, panel);
         else if (draw.Sprite is RenderTexture)
             AddPatch(draw, whole, new(0f, 1f, 1f, -1f), scenePictures(draw.Sprite).Id);
         else
-            AddPatch(draw, whole, PlaceOf(draw.Sprite, Vector2.Abs(size) * ScaleOf(draw)), _atlas.Texture.Id);
+            AddPatch(draw, whole, PlaceOf(KeyOf(draw, draw.Sprite, whole)), _atlas.Texture.Id);
     }
+
+    private static bool HasArea(in UiDraw draw) => draw.Uv.Width != 0f && draw.Uv.Height != 0f;
+
+    /// <summary>Where the whole sprite would lie; the area is a window on it.</summary>
+    private static Rect WholeOf(in UiDraw draw)
+    {
+        Vector2 size = draw.Area.Size / draw.Uv.Size;
+        Vector2 corner = draw.Area.Min - draw.Uv.Min * size;
+        return Rect.Between(corner, corner + size);
+    }
+
+    /// <summary>Which picture of a sprite the atlas is to hold for a draw.</summary>
+    private UiAtlas.Key KeyOf(in UiDraw draw, Sprite sprite, Rect whole)
+    {
+        if (sprite is PanelSprite panel)
+        {
+            Vector2 core = panel.CoreOf(whole.Size);
+            int density = (int)MathF.Ceiling(Math.Clamp(ScaleOf(draw) * _detail, 1f, MaxPanelDensity));
+            return new(panel, density, core);
+        }
+
+        Vector2 pixels = Vector2.Abs(whole.Size) * ScaleOf(draw);
+        int largest = sprite is Glyph { Fades: false } ? MaxGlyphPixels : MaxPicturePixels;
+        float wanted = Math.Clamp(MathF.Max(pixels.X, pixels.Y) * _detail, MinPicturePixels, largest);
+
+        // Powers of two only, so that something that grows on screen needs few pictures.
+        int side = (int)BitOperations.RoundUpToPowerOf2((uint)MathF.Ceiling(wanted));
+        return new(sprite, side);
+    }
+
+    /// <summary>Makes a picture that needs no graphics card, on any thread.</summary>
+    private static Bitmap Draw(UiAtlas.Key key) =>
+        key.Source switch
+        {
+            Glyph glyph => glyph.Rasterize(key.Variant),
+            PanelSprite panel => panel.Rasterize(key.Size, key.Variant),
+            _ => throw new ArgumentException($"{key.Source} needs the graphics card.", nameof(key)),
+        };
 
     private Rect WhitePoint()
     {
@@ -109,29 +214,23 @@ internal sealed class UiPainter(Func<Sprite, Texture2D> scenePictures) : IDispos
         return Rect.Between(uv.Center, uv.Center);
     }
 
-    private Rect PlaceOf(Sprite sprite, Vector2 pixels)
+    private Rect PlaceOf(UiAtlas.Key key)
     {
-        int largest = sprite is Glyph { Fades: false } ? MaxGlyphPixels : MaxPicturePixels;
-        float wanted = Math.Clamp(MathF.Max(pixels.X, pixels.Y) * _detail, MinPicturePixels, largest);
-
-        // Powers of two only, so that something that grows on screen needs few pictures.
-        int side = (int)BitOperations.RoundUpToPowerOf2((uint)MathF.Ceiling(wanted));
-        var key = new UiAtlas.Key(sprite, side);
         if (_atlas.TryFind(key, out Rect uv))
             return uv;
+        if (_made.Remove(key, out Bitmap? made))
+            return _atlas.Add(key, made);
+        var sprite = (Sprite)key.Source!;
         return _atlas.Add(
             key,
-            sprite is Glyph glyph ? glyph.Rasterize(side) : TextureCopy.Of(scenePictures(sprite), side)
+            sprite is Glyph or PanelSprite ? Draw(key) : TextureCopy.Of(scenePictures(sprite), key.Variant)
         );
     }
 
     private void AddPanel(in UiDraw draw, Rect area, PanelSprite panel)
     {
         Vector2 core = panel.CoreOf(area.Size);
-        int density = (int)MathF.Ceiling(Math.Clamp(ScaleOf(draw) * _detail, 1f, MaxPanelDensity));
-        var key = new UiAtlas.Key(panel, density, core);
-        if (!_atlas.TryFind(key, out Rect uv))
-            uv = _atlas.Add(key, panel.Rasterize(core, density));
+        Rect uv = PlaceOf(KeyOf(draw, panel, area));
 
         var margin = new Vector2(panel.Margin);
         Vector2 corner = Vector2.Min(core, area.Size) / 2f;

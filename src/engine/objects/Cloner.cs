@@ -30,6 +30,50 @@ internal sealed class Cloner
 
     public static object CopyRecord(object record) => new Cloner().CopyValue(record)!;
 
+    /// <summary>
+    /// Compiles what copying the tree needs of each of its members, so that a copy made later spends its time copying.
+    /// It only reads the tree, so it can run on another thread while the game goes on.
+    /// </summary>
+    public static void Ready(Entity original)
+    {
+        foreach (Component component in original.Components)
+            ReadyMembers(component);
+        foreach (Entity child in original.Children)
+            Ready(child);
+    }
+
+    private static void ReadyMembers(object original)
+    {
+        foreach (DesignerMember member in DesignerMember.Of(original.GetType()))
+        {
+            if (!member.IsCopiedAsIs)
+                ReadyValue(member.Get(original));
+        }
+    }
+
+    /// <summary>Walks a value the way <see cref="CopyValue"/> does, into the records that a copy would clone.</summary>
+    private static void ReadyValue(object? value)
+    {
+        switch (value)
+        {
+            case null or string or Asset or Delegate or Entity or Component:
+                return;
+            case IDictionary dictionary:
+                foreach (DictionaryEntry entry in dictionary)
+                    ReadyValue(entry.Value);
+                return;
+            case IList list:
+                foreach (object? item in list)
+                    ReadyValue(item);
+                return;
+            default:
+                Type type = value.GetType();
+                if (DesignerMember.Of(type).Length > 0 && type.Namespace != typeof(Vector3).Namespace)
+                    ReadyMembers(value);
+                return;
+        }
+    }
+
     private static int CountParts(Entity entity)
     {
         int parts = 1 + entity.Components.Length;

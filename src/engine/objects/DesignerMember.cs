@@ -63,6 +63,9 @@ internal sealed class DesignerMember
         return true;
     }
 
+    /// <summary>Whether <see cref="TryCopyAsIs"/> copies this member; the first answer compiles its copier.</summary>
+    public bool IsCopiedAsIs => _copyAsIs.Value is not null;
+
     private Action<object, object>? MakeCopyAsIs()
     {
         Type owner = (_field?.DeclaringType ?? _property!.DeclaringType)!;

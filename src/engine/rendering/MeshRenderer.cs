@@ -13,6 +13,13 @@ public sealed class MeshRenderer : Renderer, IReusable
     private bool _isCover;
     private long _coverCheckedAt;
 
+    /// <summary>
+    /// Whether the mesh came with the scene that it is in. A map mostly stands still when it opens, so such a mesh is
+    /// merged with its neighbours from its first frame, rather than merged anew with everything else every frame until
+    /// all has settled.
+    /// </summary>
+    private bool _cameWithScene;
+
     [Designer]
     public Mesh? Mesh { get; set; }
 
@@ -38,6 +45,8 @@ public sealed class MeshRenderer : Renderer, IReusable
 
     private (Mesh? Mesh, Color Tint, Color Paint, bool CastsShadow, bool IsLit) _made;
 
+    protected internal override void OnCreate() => _cameWithScene = Scenes.IsOpening;
+
     protected internal override void OnEnable() => CheckCover();
 
     void IReusable.NoteMade() => _made = (Mesh, Tint, Paint, CastsShadow, IsLit);
@@ -47,6 +56,7 @@ public sealed class MeshRenderer : Renderer, IReusable
         (Mesh, Tint, Paint, CastsShadow, IsLit) = _made;
         Flash = default;
         (_last, _lastVersion, _bounds, _changedAt, _isCover, _coverCheckedAt) = (default, 0, default, 0, false, 0);
+        _cameWithScene = false;
     }
 
     protected internal override void Draw(SceneDrawList list)
@@ -60,7 +70,11 @@ public sealed class MeshRenderer : Renderer, IReusable
         var draw = new MeshDraw(Mesh, Entity.WorldMatrix, new(Tint, Paint, Flash, CastsShadow, IsLit, _isCover));
         // A mesh refilled in place is the same object with a new version.
         if (draw != _last || Mesh.Version != _lastVersion)
-            (_last, _lastVersion, _bounds, _changedAt) = (draw, Mesh.Version, draw.Bounds, Time.Frame);
+        {
+            bool isSettled = _cameWithScene && _last.Mesh is null;
+            (_last, _lastVersion, _bounds) = (draw, Mesh.Version, draw.Bounds);
+            _changedAt = isSettled ? Time.Frame - FramesToSettle : Time.Frame;
+        }
         list.Add(draw, _bounds, isStill: Time.Frame - _changedAt >= FramesToSettle);
     }
 

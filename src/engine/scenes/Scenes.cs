@@ -20,6 +20,9 @@ public static class Scenes
 
     internal static Scene Kept { get; } = new("Kept");
 
+    /// <summary>Whether the creation steps of a scene that is being loaded are running.</summary>
+    internal static bool IsOpening { get; private set; }
+
     /// <summary>
     /// Loads the program's first scene at once. When <paramref name="entryHook"/> runs, the scene's objects can be
     /// found but none of their steps has run.
@@ -27,8 +30,8 @@ public static class Scenes
     public static void LoadFirst(string name, Action entryHook) => Replace(name, entryHook);
 
     /// <summary>
-    /// Builds a scene's content ahead of its loading, so that the load itself only copies it. A fault is left for the
-    /// load to report.
+    /// Builds a scene's content ahead of its loading, and readies the copying of it, so that the load itself only
+    /// copies it. A fault is left for the load to report.
     /// </summary>
     public static void Prepare(string name) => Prepare(App.Content, name);
 
@@ -37,7 +40,8 @@ public static class Scenes
     {
         try
         {
-            content.Find<SceneAsset>(name);
+            if (content.Find<SceneAsset>(name) is { } scene)
+                Cloner.Ready(scene.Root);
         }
         catch (ContentException) { }
     }
@@ -226,7 +230,15 @@ public static class Scenes
             root.Link(null, scene);
 
         Guard.Run(beforeCreation);
-        Lifecycle.Refresh(roots);
+        IsOpening = true;
+        try
+        {
+            Lifecycle.Refresh(roots);
+        }
+        finally
+        {
+            IsOpening = false;
+        }
         StartTrace.Mark($"scene {scene.Name} opened");
         Notify(Loaded, scene);
     }
