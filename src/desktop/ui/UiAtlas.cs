@@ -6,28 +6,24 @@ namespace Saltmeadow.Desktop;
 internal sealed class UiAtlas : IDisposable
 {
     private const int Width = 4096;
-    private const int Height = 2048;
+
+    /// <summary>
+    /// The driver holds every texel of the texture from the start, and most sessions use a fraction of the rows that a
+    /// large screen may want, so the atlas begins with a few and grows to the full height as pictures come.
+    /// </summary>
+    private const int FirstHeight = 256;
+    private const int MostHeight = 2048;
     private const int ColumnWidth = 16;
     private const int Channels = 4;
 
     /// <summary>How high each column is filled. A picture goes wherever it lies lowest.</summary>
     private readonly int[] _filled = new int[Width / ColumnWidth];
     private readonly Dictionary<Key, Rect> _places = [];
+    private int _height = FirstHeight;
 
-    public unsafe UiAtlas()
-    {
-        Texture = new()
-        {
-            Id = Rlgl.LoadTexture(null, Width, Height, PixelFormat.UncompressedR8G8B8A8, 1),
-            Width = Width,
-            Height = Height,
-            Mipmaps = 1,
-            Format = PixelFormat.UncompressedR8G8B8A8,
-        };
-        Raylib.SetTextureFilter(Texture, TextureFilter.Bilinear);
-    }
+    public UiAtlas() => Texture = NewTexture(_height);
 
-    public Texture2D Texture { get; }
+    public Texture2D Texture { get; private set; }
 
     /// <summary>Something did not fit since the last <see cref="Clear"/>.</summary>
     public bool Overflowed { get; private set; }
@@ -53,9 +49,9 @@ internal sealed class UiAtlas : IDisposable
         Raylib.UpdateTextureRec(Texture, new Rectangle(x, y, width, height), framed);
         return _places[key] = new(
             (x + 1f) / Width,
-            (y + 1f) / Height,
+            (y + 1f) / _height,
             (float)bitmap.Width / Width,
-            (float)bitmap.Height / Height
+            (float)bitmap.Height / _height
         );
     }
 
@@ -66,12 +62,39 @@ internal sealed class UiAtlas : IDisposable
         Overflowed = false;
     }
 
+    /// <summary>Starts afresh on a texture twice as high, unless it is as high as it may be.</summary>
+    public bool TryGrow()
+    {
+        if (_height >= MostHeight)
+            return false;
+
+        Raylib.UnloadTexture(Texture);
+        _height *= 2;
+        Texture = NewTexture(_height);
+        Clear();
+        return true;
+    }
+
     public void Dispose() => Raylib.UnloadTexture(Texture);
+
+    private static unsafe Texture2D NewTexture(int height)
+    {
+        Texture2D texture = new()
+        {
+            Id = Rlgl.LoadTexture(null, Width, height, PixelFormat.UncompressedR8G8B8A8, 1),
+            Width = Width,
+            Height = height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        return texture;
+    }
 
     private bool TryReserve(int width, int height, out int x, out int y)
     {
         int span = (width + ColumnWidth - 1) / ColumnWidth;
-        (x, y) = (0, Height);
+        (x, y) = (0, _height);
         for (int first = 0; first + span <= _filled.Length; first++)
         {
             int floor = 0;
@@ -81,7 +104,7 @@ internal sealed class UiAtlas : IDisposable
                 (x, y) = (first * ColumnWidth, floor);
         }
 
-        if (y + height > Height)
+        if (y + height > _height)
             return false;
         _filled.AsSpan(x / ColumnWidth, span).Fill(y + height);
         return true;

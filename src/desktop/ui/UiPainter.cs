@@ -36,7 +36,11 @@ internal sealed class UiPainter(Func<Sprite, Texture2D> scenePictures) : IDispos
         MakeMissing(list);
         Build(list);
 
-        // A full atlas starts afresh with only this frame's pictures, and coarser ones if even those do not fit.
+        // A full atlas grows while it may, so that the pictures of earlier frames need not be made again.
+        while (_atlas.Overflowed && _atlas.TryGrow())
+            Build(list);
+
+        // At its full height it starts afresh with only this frame's pictures, and coarser ones if even those do not fit.
         for (float detail = Oversampling; _atlas.Overflowed && detail >= LeastDetail; detail /= 2f)
         {
             _detail = detail;

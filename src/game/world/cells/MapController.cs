@@ -29,8 +29,13 @@ public sealed class MapController : Singleton<MapController>
 
     public MapControllerEditorData MapControllerEditorData { get; } = new();
 
-    /// <summary>Indexed by world x and z. Empty where no cell lies.</summary>
-    public MapTile?[,] MapTiles { get; } = new MapTile?[MapTileSize, MapTileSize];
+    /// <summary>
+    /// Indexed by world x and z. Empty where no cell lies. Made on first use: a map as designed holds a controller of
+    /// its own that never runs, and the grid is large.
+    /// </summary>
+    public MapTile?[,] MapTiles => _mapTiles ??= new MapTile?[MapTileSize, MapTileSize];
+
+    private MapTile?[,]? _mapTiles;
 
     public void Init()
     {
