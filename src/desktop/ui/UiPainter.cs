@@ -36,9 +36,13 @@ internal sealed class UiPainter(Func<Sprite, Texture2D> scenePictures) : IDispos
         MakeMissing(list);
         Build(list);
 
-        // A full atlas grows while it may, so that the pictures of earlier frames need not be made again.
+        // A full atlas grows while it may, and starts afresh on the larger texture with this frame's pictures, made
+        // several at a time again: the frame that outgrows it is one that needs many at once.
         while (_atlas.Overflowed && _atlas.TryGrow())
+        {
+            MakeMissing(list);
             Build(list);
+        }
 
         // At its full height it starts afresh with only this frame's pictures, and coarser ones if even those do not fit.
         for (float detail = Oversampling; _atlas.Overflowed && detail >= LeastDetail; detail /= 2f)
