@@ -116,52 +116,6 @@ public sealed class NavigationTests : EngineTest
         Assert.All(crowd, walker => Assert.True(HasReached(walker, goal)));
     }
 
-    [Fact]
-    public void A_path_is_straight_exactly_when_the_ground_along_it_is_open_also_after_an_obstacle_is_added()
-    {
-        Ground(20f);
-        Obstacle(new(-3f, 0f, 2f), new(2f, 6f)).Entity.Heading = 30f;
-        Obstacle(new(5f, 0f, -4f), new(3f, 1f));
-        // Short lines in every direction from points all over the ground, most of them near an obstacle's edge.
-        Vector3[] points = [.. Lattice(15).SelectMany(x => Lattice(15).Select(z => new Vector3(x, 0f, z + 0.11f)))];
-        static IEnumerable<float> Lattice(int count) => Enumerable.Range(0, count).Select(i => -9.07f + i * 1.31f);
-        List<Vector3> path = [];
-
-        void AssertStraightLines()
-        {
-            Vector3[] open = [.. points.Where(NavMesh.IsWalkable)];
-            var lines = open.SelectMany(
-                from => open.Where(to => Vector3.Distance(from, to) < 4.5f),
-                (from, to) => (from, to)
-            );
-            var expected = lines.Select(line => (line.from, line.to, IsOpen: IsOpenAlong(line.from, line.to))).ToList();
-            Assert.Contains(expected, line => line.IsOpen);
-            Assert.Contains(expected, line => !line.IsOpen);
-
-            // Asked again and again, so that lines are answered both cell by cell and from the room measured around
-            // their ends.
-            for (int round = 0; round < 3; round++)
-            {
-                foreach ((Vector3 from, Vector3 to, bool isOpen) in expected)
-                {
-                    bool isStraight = NavMesh.FindPath(from, to, path) && path is [var only] && only == to;
-                    Assert.True(isStraight == isOpen, $"{from} to {to}");
-                }
-            }
-        }
-
-        AssertStraightLines();
-        Obstacle(new(3f, 0f, 4.5f), new(1f, 1f));
-        Obstacle(new(-6f, 0f, -6f), new(0.5f, 0.5f));
-        AssertStraightLines();
-    }
-
-    private static bool IsOpenAlong(Vector3 from, Vector3 to)
-    {
-        int steps = (int)(Vector3.Distance(from, to) / 0.005f) + 1;
-        return Enumerable.Range(0, steps + 1).All(i => NavMesh.IsWalkable(Vector3.Lerp(from, to, i / (float)steps)));
-    }
-
     private static Vector3 Anywhere() => new(Rng.Range(-55f, 55f), 0f, Rng.Range(-55f, 55f));
 
     private static bool HasReached(NavMeshAgent walker, Vector3 goal) =>

@@ -5,23 +5,11 @@ internal sealed class NavGrid
 {
     public const float CellSize = 0.5f;
 
-    /// <summary>
-    /// Lines are walked cell by cell until the grid has been asked about this many lines per cell since it last
-    /// changed; only then is the room around each cell measured, so that ground that keeps changing costs no more.
-    /// </summary>
-    private const float LinesPerCellBeforeMeasuring = 0.125f;
-
     private Vector2 _origin;
 
     /// <summary>For each cell the number of obstacles on it, plus one unless it is well inside the ground.</summary>
     private short[] _blockers = [];
     private bool[] _isGround = [];
-
-    /// <summary>For each open cell the number of rings of cells around it that are all open; -1 for a closed cell.</summary>
-    private int[] _room = [];
-    private int _roomVersion = -1;
-    private int _linesWalked;
-    private int _linesWalkedVersion = -1;
 
     public int Width { get; private set; }
     public int Height { get; private set; }
@@ -84,11 +72,6 @@ internal sealed class NavGrid
 
         (Vector2 a, Vector2 b) = (ToGrid(from), ToGrid(to));
         (int columns, int rows) = (Math.Abs((int)b.X - (int)a.X), Math.Abs((int)b.Y - (int)a.Y));
-
-        // The line stays inside the box between its end cells, and that box lies within the open rings around
-        // either end once it is no wider or taller than they reach.
-        if (HasRoom(CellAt(from), CellAt(to), Math.Max(columns, rows)))
-            return true;
         (int columnStep, int rowStep) = (b.X > a.X ? 1 : -1, b.Y > a.Y ? Width : -Width);
 
         // Shares of the line: between two cell borders, and up to the next one. Both ends lie on the grid, so the
@@ -108,62 +91,6 @@ internal sealed class NavGrid
         }
         return true;
     }
-
-    private bool HasRoom(int from, int to, int rings)
-    {
-        if (_roomVersion != Version)
-        {
-            if (_linesWalkedVersion != Version)
-                (_linesWalkedVersion, _linesWalked) = (Version, 0);
-            if (++_linesWalked < Width * Height * LinesPerCellBeforeMeasuring)
-                return false;
-
-            MeasureRoom();
-        }
-        return _room[from] >= rings || _room[to] >= rings;
-    }
-
-    /// <summary>
-    /// One sweep forwards over the neighbours already passed, and one backwards over the others, give each cell its
-    /// distance to the nearest closed cell, counting a step to any of the eight neighbours as one. Cells beyond the
-    /// edges count as closed.
-    /// </summary>
-    private void MeasureRoom()
-    {
-        int count = Width * Height;
-        if (_room.Length < count)
-            _room = new int[count];
-        for (int row = 0; row < Height; row++)
-        {
-            for (int column = 0, cell = row * Width; column < Width; column++, cell++)
-            {
-                if (!IsOpen(cell))
-                {
-                    _room[cell] = -1;
-                    continue;
-                }
-                int least = Math.Min(RoomAt(column - 1, row), RoomAt(column - 1, row - 1));
-                least = Math.Min(least, Math.Min(RoomAt(column, row - 1), RoomAt(column + 1, row - 1)));
-                _room[cell] = least + 1;
-            }
-        }
-        for (int row = Height - 1; row >= 0; row--)
-        {
-            for (int column = Width - 1, cell = row * Width + column; column >= 0; column--, cell--)
-            {
-                if (_room[cell] < 0)
-                    continue;
-
-                int least = Math.Min(RoomAt(column + 1, row), RoomAt(column + 1, row + 1));
-                least = Math.Min(least, Math.Min(RoomAt(column, row + 1), RoomAt(column - 1, row + 1)));
-                _room[cell] = Math.Min(_room[cell], least + 1);
-            }
-        }
-        _roomVersion = Version;
-    }
-
-    private int RoomAt(int column, int row) =>
-        column >= 0 && column < Width && row >= 0 && row < Height ? _room[row * Width + column] : -1;
 
     private void Enclose(List<Footprint> surfaces)
     {
