@@ -22,9 +22,6 @@ public sealed class CrowdGrid
     private float _widest;
     private float _perCell;
 
-    /// <summary>The cell of each walker.</summary>
-    private (int X, int Z)[] _cellOf = new (int, int)[FewestBuckets];
-
     /// <summary>The bucket of each walker.</summary>
     private int[] _bucketOf = new int[FewestBuckets];
 
@@ -34,8 +31,11 @@ public sealed class CrowdGrid
     /// <summary>The walkers, bucket by bucket, each bucket in the walkers' order, with their bodies beside them.</summary>
     private Member[] _members = new Member[FewestBuckets];
 
-    /// <summary>The walkers close enough to sway one, in their order.</summary>
-    private int[] _near = new int[FewestBuckets];
+    /// <summary>
+    /// One bit for each walker close enough to sway the one being moved; reading the bits in order visits them in the
+    /// walkers' order without sorting them. All bits are clear between calls.
+    /// </summary>
+    private ulong[] _near = new ulong[1];
 
     private int _bucketMask = FewestBuckets - 1;
 
@@ -63,13 +63,10 @@ public sealed class CrowdGrid
         if (_members.Length < _count)
         {
             int size = _bodies.Length;
-            (_cellOf, _bucketOf, _members, _near) = (
-                new (int, int)[size],
-                new int[size],
-                new Member[size],
-                new int[size]
-            );
+            (_bucketOf, _members) = (new int[size], new Member[size]);
         }
+        if (_near.Length * 64 < _count)
+            _near = new ulong[(_count + 63) / 64];
         _bucketMask = buckets - 1;
         _perCell = 1f / CellSize(_widest);
 
@@ -78,9 +75,8 @@ public sealed class CrowdGrid
         for (int i = 0; i < _count; i++)
         {
             Vector3 position = _bodies[i].Position;
-            (int x, int z) = (Cell(position.X), Cell(position.Z));
-            int bucket = Bucket(x, z);
-            (_cellOf[i], _bucketOf[i]) = ((x, z), bucket);
+            int bucket = Bucket(Cell(position.X), Cell(position.Z));
+            _bucketOf[i] = bucket;
             starts[bucket]++;
         }
         for (int bucket = 1; bucket <= buckets; bucket++)
@@ -88,7 +84,7 @@ public sealed class CrowdGrid
 
         // Filling from the back leaves each bucket in the walkers' order and each start where it belongs.
         for (int i = _count - 1; i >= 0; i--)
-            _members[--starts[_bucketOf[i]]] = new(_bodies[i], _cellOf[i].X, _cellOf[i].Z, i);
+            _members[--starts[_bucketOf[i]]] = new(_bodies[i], i);
     }
 
     /// <summary>How much a walker wants to step to its right, in -1..1, to pass the others.</summary>
@@ -104,7 +100,8 @@ public sealed class CrowdGrid
         int across = (int)Math.Min((long)Cell(ahead.X + reach) - west, 2);
         int along = (int)Math.Min((long)Cell(ahead.Z + reach) - south, 2);
         float twiceRadius = 2f * radius;
-        int nearCount = 0;
+        Span<ulong> near = _near;
+        (int firstWord, int lastWord) = (near.Length, -1);
         for (int x = 0; x <= across; x++)
         {
             int column = west + x;
@@ -112,7 +109,8 @@ public sealed class CrowdGrid
             {
                 int row = south + z;
 
-                // Buckets are shared by cells, so each cell takes only its own walkers.
+                // A bucket can hold walkers of other cells as well, and be searched twice, but only walkers inside
+                // the searched cells can be near, and a bit set twice is set once.
                 int bucket = Bucket(column, row);
                 for (int member = _starts[bucket]; member < _starts[bucket + 1]; member++)
                 {
@@ -120,37 +118,32 @@ public sealed class CrowdGrid
                     Vector3 offset = candidate.Body.Position - ahead;
                     float room = twiceRadius + candidate.Body.Radius;
 
-                    // Written down either way and kept only if near, which spares the guesses a branch would need.
-                    bool isNear =
-                        (offset.LengthSquared() < room * room)
-                        & (candidate.X == column)
-                        & (candidate.Z == row)
-                        & (candidate.Walker != agent);
-                    _near[nearCount] = candidate.Walker;
-                    nearCount += isNear ? 1 : 0;
+                    // Written down either way, which spares the guesses a branch would need.
+                    bool isNear = offset.LengthSquared() < room * room;
+                    int word = candidate.Walker >> 6;
+                    near[word] |= (isNear ? 1UL : 0UL) << candidate.Walker;
+                    (firstWord, lastWord) = (Math.Min(firstWord, word), Math.Max(lastWord, word));
                 }
             }
         }
 
-        // Adding up in the walkers' order gives the same sum, to the last bit, on every run.
-        Span<int> near = _near.AsSpan(0, nearCount);
-        for (int i = 1; i < near.Length; i++)
-        {
-            int walker = near[i];
-            int j = i - 1;
-            for (; j >= 0 && near[j] > walker; j--)
-                near[j + 1] = near[j];
-            near[j + 1] = walker;
-        }
-        float urge = 0f;
-        foreach (int other in near)
-        {
-            Vector3 offset = _bodies[other].Position - ahead;
-            float room = twiceRadius + _bodies[other].Radius;
+        near[agent >> 6] &= ~(1UL << agent);
 
-            // Two that meet head on both keep right; two on the same spot part ways.
-            bool goesLeft = _bodies[other].Position == position ? other > agent : Vector3.Dot(offset, right) > 0f;
-            urge += (goesLeft ? -Shyness : Shyness) * (1f - offset.Length() / room);
+        // Adding up in the walkers' order gives the same sum, to the last bit, on every run.
+        float urge = 0f;
+        for (int word = firstWord; word <= lastWord; word++)
+        {
+            for (ulong bits = near[word]; bits != 0; bits &= bits - 1)
+            {
+                int other = word * 64 + BitOperations.TrailingZeroCount(bits);
+                Vector3 offset = _bodies[other].Position - ahead;
+                float room = twiceRadius + _bodies[other].Radius;
+
+                // Two that meet head on both keep right; two on the same spot part ways.
+                bool goesLeft = _bodies[other].Position == position ? other > agent : Vector3.Dot(offset, right) > 0f;
+                urge += (goesLeft ? -Shyness : Shyness) * (1f - offset.Length() / room);
+            }
+            near[word] = 0;
         }
         return Math.Clamp(urge, -1f, 1f);
     }
@@ -161,6 +154,6 @@ public sealed class CrowdGrid
 
     private readonly record struct Body(Vector3 Position, float Radius);
 
-    /// <summary>A walker as its bucket holds it: its body, its cell and its place among the walkers.</summary>
-    private readonly record struct Member(Body Body, int X, int Z, int Walker);
+    /// <summary>A walker as its bucket holds it: its body and its place among the walkers.</summary>
+    private readonly record struct Member(Body Body, int Walker);
 }

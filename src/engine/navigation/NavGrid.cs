@@ -74,10 +74,12 @@ internal sealed class NavGrid
         (int columns, int rows) = (Math.Abs((int)b.X - (int)a.X), Math.Abs((int)b.Y - (int)a.Y));
         (int columnStep, int rowStep) = (b.X > a.X ? 1 : -1, b.Y > a.Y ? Width : -Width);
 
-        // Shares of the line: between two cell borders, and up to the next one.
+        // Shares of the line: between two cell borders, and up to the next one. Both ends lie on the grid, so the
+        // part of a coordinate past its cell's border is what truncating takes away.
         Vector2 stride = Vector2.One / Vector2.Abs(b - a);
-        float nextColumn = (b.X > a.X ? 1f - a.X % 1f : a.X % 1f) * stride.X;
-        float nextRow = (b.Y > a.Y ? 1f - a.Y % 1f : a.Y % 1f) * stride.Y;
+        Vector2 within = a - Vector2.Truncate(a);
+        float nextColumn = (b.X > a.X ? 1f - within.X : within.X) * stride.X;
+        float nextRow = (b.Y > a.Y ? 1f - within.Y : within.Y) * stride.Y;
         for (int cell = CellAt(from); columns + rows > 0; )
         {
             if (rows == 0 || (columns > 0 && nextColumn < nextRow))

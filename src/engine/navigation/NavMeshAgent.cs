@@ -118,16 +118,19 @@ public sealed class NavMeshAgent : Component
         }
 
         Vector3 to = Stride(from, step, placeInCrowd);
+        Vector3 velocity = (to - from) / Time.Delta;
+
+        // Turned before it is moved, so that the entity and its pieces are told of one change, not two.
+        if (AngularSpeed > 0f && velocity.Normalized != Vector3.Zero)
+        {
+            var facing = Quaternion.Looking(velocity);
+            Entity.Rotation = Quaternion.RotateTowards(Entity.Rotation, facing, AngularSpeed * Time.Delta);
+        }
         Entity.Position = to;
         _lastPosition = Entity.Position;
         if (to == _destination)
             ResetPath();
-        Velocity = (to - from) / Time.Delta;
-        if (AngularSpeed > 0f && Velocity.Normalized != Vector3.Zero)
-        {
-            var facing = Quaternion.Looking(Velocity);
-            Entity.Rotation = Quaternion.RotateTowards(Entity.Rotation, facing, AngularSpeed * Time.Delta);
-        }
+        Velocity = velocity;
     }
 
     protected internal override void OnEnable() => Crowd.Add(this);

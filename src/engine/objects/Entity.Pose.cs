@@ -11,6 +11,9 @@ public sealed partial class Entity
     private int _poseVersion;
     private bool _isPoseStale = true;
 
+    /// <summary>Whether everything beneath is known to be stale, so that marking this entity need not visit it.</summary>
+    private bool _isStaleBelow;
+
     public Vector3 LocalPosition
     {
         get => _localPosition;
@@ -107,8 +110,12 @@ public sealed partial class Entity
             foreach (Component component in _components)
                 component.OnMoved();
         }
+        if (_isStaleBelow)
+            return;
+
         foreach (Entity child in _children)
             child.MarkMoved();
+        _isStaleBelow = true;
     }
 
     private Entity Settled()
@@ -121,6 +128,8 @@ public sealed partial class Entity
         (_rotation, _scale) = (_localRotation, _localScale);
         if (Parent?.Settled() is { } parent)
         {
+            // A parent can only have been marked since this entity was last settled by visiting it.
+            parent._isStaleBelow = false;
             _world *= parent._world;
             _rotation = parent._rotation * _rotation;
             _scale *= parent._scale;

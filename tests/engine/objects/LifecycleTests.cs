@@ -205,6 +205,28 @@ public sealed class LifecycleTests : IDisposable
         Assert.Equal(parent.Position, child.Position);
     }
 
+    [Fact]
+    public void A_move_reaches_every_descendant_whichever_of_them_was_read_since_the_last_move()
+    {
+        var root = Entity.Create("Root");
+        var child = Entity.Create("Child");
+        child.SetParent(root);
+        var grandchild = Entity.Create("Grandchild");
+        grandchild.SetParent(child);
+        grandchild.LocalPosition = new(0, 0, 1);
+        Entity[] all = [root, child, grandchild];
+
+        // Which one moves, and which one is read before the grandchild is checked.
+        (int Moved, int Read)[] steps = [(0, 0), (0, 2), (0, 1), (0, 2), (1, 0), (0, 1), (0, 0), (1, 2), (0, 2)];
+        for (int step = 0; step < steps.Length; step++)
+        {
+            (int moved, int read) = steps[step];
+            all[moved].LocalPosition += new Vector3(1, 0, 0);
+            _ = all[read].Position;
+            Assert.Equal(root.Position + child.LocalPosition + new Vector3(0, 0, 1), grandchild.Position);
+        }
+    }
+
     private string TakeDiary()
     {
         string diary = string.Join(' ', _stage.Logged.Select(entry => entry.Message));
