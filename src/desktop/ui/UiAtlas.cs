@@ -8,7 +8,7 @@ internal sealed class UiAtlas : IDisposable
     private const int Width = 4096;
 
     /// <summary>
-    /// The driver holds every texel of the texture from the start, and most sessions use a fraction of the rows that a
+    /// The driver holds every texel of the texture from the start, and most games use a fraction of the rows that a
     /// large screen may want, so the atlas begins with a few and grows to the full height as pictures come.
     /// </summary>
     private const int FirstHeight = 256;
