@@ -196,30 +196,10 @@ public static class Ui
     /// <summary>Moves and fades everything that one world canvas drew, from <paramref name="first"/> on, as one.</summary>
     private static void GiveWay(List<UiDraw> items, int first, IReadOnlyList<Rect> covers)
     {
-        if (first >= items.Count || covers.Count == 0)
+        if (first >= items.Count)
             return;
 
-        Rect bounds = BoundsOf(items, first);
-        Vector2 gap = new(CoverGap * Scale);
-        Vector2 slide = Vector2.Zero;
-        bool isClear = false;
-        for (int pass = 0; pass < SlidingPasses && !isClear; pass++)
-        {
-            isClear = true;
-            for (int i = 0; i < covers.Count; i++)
-            {
-                Rect cover = covers[i];
-                Vector2 low = bounds.Min + slide - gap;
-                Vector2 high = bounds.Max + slide + gap;
-                if (cover.Width <= 0f || cover.Height <= 0f || !Overlaps(low, high, cover))
-                    continue;
-
-                slide += WayOut(low, high, cover);
-                isClear = false;
-            }
-        }
-
-        float strength = isClear ? 1f - MathX.Clamp01((slide.Length() / Scale - SlideHeld) / SlideFading) : 0f;
+        float strength = ShownClear(BoundsOf(items, first), covers, out Vector2 slide);
         if (slide == Vector2.Zero)
             return;
 
@@ -235,19 +215,73 @@ public static class Ui
         }
     }
 
+    /// <summary>
+    /// How a world canvas that draws round a screen rectangle is seen: the slide that takes it onto the screen and
+    /// clear of the covers, and what is left of it, from 1 for a short slide down to 0 for one that has far to go or
+    /// finds no way out.
+    /// </summary>
+    public static float ShownClear(Rect area, IReadOnlyList<Rect> covers, out Vector2 slide)
+    {
+        Vector2 screen = App.ScreenSize;
+        slide = Vector2.Zero;
+
+        // Half off the edge is as unreadable as half under a button, so it comes in the same way.
+        if (area.Width <= screen.X && area.Height <= screen.Y)
+            slide = Vector2.Clamp(area.Min, Vector2.Zero, screen - area.Size) - area.Min;
+
+        Vector2 gap = new(CoverGap * Scale);
+        bool isClear = false;
+        for (int pass = 0; pass < SlidingPasses && !isClear; pass++)
+        {
+            isClear = true;
+            for (int i = 0; i < covers.Count; i++)
+            {
+                Rect cover = covers[i];
+                Vector2 low = area.Min + slide - gap;
+                Vector2 high = area.Max + slide + gap;
+                if (cover.Width <= 0f || cover.Height <= 0f || !Overlaps(low, high, cover))
+                    continue;
+
+                slide += WayOut(low, high, cover, gap);
+                isClear = false;
+            }
+        }
+
+        return isClear ? 1f - MathX.Clamp01((slide.Length() / Scale - SlideHeld) / SlideFading) : 0f;
+    }
+
     private static bool Overlaps(Vector2 low, Vector2 high, Rect cover) =>
         low.X < cover.XMax && cover.X < high.X && low.Y < cover.YMax && cover.Y < high.Y;
 
-    /// <summary>The shortest move that takes the span from low to high off the cover, across or along.</summary>
-    private static Vector2 WayOut(Vector2 low, Vector2 high, Rect cover)
+    /// <summary>
+    /// The shortest move that takes the span from low to high off the cover, across or along; one that keeps it on the
+    /// screen, where there is one. The span holds the gap on each side.
+    /// </summary>
+    private static Vector2 WayOut(Vector2 low, Vector2 high, Rect cover, Vector2 gap)
     {
-        float left = cover.X - high.X;
-        float right = cover.XMax - low.X;
-        float down = cover.Y - high.Y;
-        float up = cover.YMax - low.Y;
-        float across = -left < right ? left : right;
-        float along = -down < up ? down : up;
-        return MathF.Abs(across) < MathF.Abs(along) ? new(across, 0f) : new(0f, along);
+        // A hundredth of a pixel keeps a span that fits exactly from counting as off the screen.
+        Vector2 first = -gap - new Vector2(0.01f);
+        Vector2 last = App.ScreenSize + gap + new Vector2(0.01f);
+        ReadOnlySpan<Vector2> ways =
+        [
+            new(cover.X - high.X, 0f),
+            new(cover.XMax - low.X, 0f),
+            new(0f, cover.Y - high.Y),
+            new(0f, cover.YMax - low.Y),
+        ];
+        Vector2 best = Vector2.Zero;
+        float shortest = float.MaxValue;
+        bool isBestOnScreen = false;
+        foreach (Vector2 way in ways)
+        {
+            Vector2 min = low + way;
+            Vector2 max = high + way;
+            bool isOnScreen = min.X >= first.X && min.Y >= first.Y && max.X <= last.X && max.Y <= last.Y;
+            float length = way.LengthSquared();
+            if (isOnScreen != isBestOnScreen ? isOnScreen : length < shortest)
+                (best, shortest, isBestOnScreen) = (way, length, isOnScreen);
+        }
+        return best;
     }
 
     /// <summary>Round the items from <paramref name="first"/> on; none when there are none.</summary>

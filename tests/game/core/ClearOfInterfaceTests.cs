@@ -1,5 +1,6 @@
 using Saltmeadow.Game;
 using Saltmeadow.Game.Inv;
+using Saltmeadow.Game.UI;
 using static Saltmeadow.Tests.DrawnPieces;
 
 namespace Saltmeadow.Tests;
@@ -66,6 +67,109 @@ public sealed class ClearOfInterfaceTests : GameTest
             Ui.Draw(list);
             Assert.Equal(1, list.Items.Count(draw => draw.Sprite?.Name == Pointer && draw.Color.A > 0f));
         }
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(960, 540)]
+    [InlineData(2560, 1440)]
+    [InlineData(720, 1280)]
+    public void The_guide_s_marker_keeps_off_the_interface_and_turns_towards_its_plot(int width, int height)
+    {
+        PassEveryLesson();
+        OpenAllLand();
+        App.ScreenSize = new(width, height);
+        FillTheHud();
+        List<Rect> hud = HudRects();
+        Entity arrow = Assert.Single(Scenes.FindAll<PointingArrow>()).Entity;
+        Entity marker = Assert.Single(Scenes.Find<WaypointMarkersController>()!.Entity.Children.ToArray());
+
+        int marked = 0;
+        UiDrawList list = new();
+        foreach (Vector3 place in Sweep(arrow.Position, 24f, 2f))
+        {
+            LookAt(place);
+            Ui.Draw(list);
+            if (!marker.IsActive)
+                continue;
+
+            marked++;
+            Rect glow = GlowOf(marker);
+            Assert.False(hud.Exists(element => Overlap(glow, element)), $"The marker {glow} on the HUD at {place}");
+            // Behind the camera the plot has no place on the screen to turn to.
+            Vector3 seen = Camera.Main!.WorldToScreen(arrow.Position);
+            if (seen.Z <= 0f)
+                continue;
+
+            Vector2 from = glow.Center;
+            Vector2 way = Vector2.Normalize(seen.AsVector2() - from);
+            Vector2 pointing = marker.LocalRotation.Rotate(Vector3.UnitX).AsVector2();
+            Assert.True(
+                Vector2.Dot(pointing, way) > 0.99f,
+                $"The marker at {from} turns away from its plot at {place}"
+            );
+        }
+        Assert.True(marked > 50, "The sweep hardly ever lost sight of the plot.");
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(720, 1280)]
+    public void Over_a_find_s_window_nothing_of_the_guide_is_drawn(int width, int height)
+    {
+        App.ScreenSize = new(width, height);
+        Vector3 axe = Scenes.Find<AxePickUpItem>()!.Entity.Position.Flat;
+        var far = Entity.Create("Far");
+        far.Position = axe + new Vector3(60f, 0f, 0f);
+        WaypointMarkersController.Instance.AddTarget(far);
+        GameController.Instance.Player.SetPosition(axe);
+        Game.WaitUntil(() => PickUpOutfitWindowUI.IsAwake);
+        Game.Wait(1f);
+
+        UiDrawList list = new();
+        Ui.Draw(list);
+        Assert.DoesNotContain(
+            list.Items.Skip(list.WorldCount),
+            draw => draw.Sprite?.Name == Pointer && draw.Color.A > 0f
+        );
+    }
+
+    /// <summary>The finds lie high on the screen as the player walks up to them, so the words there matter most.</summary>
+    [Theory]
+    [InlineData(1280, 720, 60f, true)]
+    [InlineData(720, 1280, 60f, true)]
+    [InlineData(1280, 720, -30f, false)]
+    [InlineData(720, 1280, -30f, false)]
+    public void A_tutorial_arrow_just_below_the_level_keeps_its_words_and_one_under_it_is_marked_beside_it(
+        int width,
+        int height,
+        float below,
+        bool isSeen
+    )
+    {
+        App.ScreenSize = new(width, height);
+        Entity arrows = Scenes.Find<TutorialWaypointArrow>()!.Entity.Parent!;
+        TutorialWaypointArrow arrow = arrows.Find("ToPickaxe")!.Require<TutorialWaypointArrow>();
+        arrow.Show();
+        Rect level = Ui.ScreenRectOf(Hud.Find("Level")!);
+        Rect strip = Ui.ScreenRectOf(Hud.Find("Progress")!);
+        Camera camera = Camera.Main!;
+        float depth = camera.WorldToScreen(GameController.Instance.Player.Entity.Position).Z;
+        arrow.Entity.Position = camera.ScreenToWorld(new(strip.X, strip.Y - below * Ui.Scale, depth));
+        Game.Wait(0.5f);
+
+        Entity marker = Scenes.Find<WaypointMarkersController>()!.Entity.Children[^1];
+        (int first, int end) = DrawnBy(arrow.Entity);
+        UiDrawList list = new();
+        Ui.Draw(list);
+        // Some of the words' outline is drawn faint on purpose, so the arrow counts as seen when its strongest is whole.
+        bool isDrawn = end > first && list.Items[first..end].Max(draw => draw.Color.A) > 0.99f;
+        Assert.Equal((isSeen, !isSeen), (isDrawn, marker.IsActive));
+        if (marker.IsActive)
+            Assert.False(
+                Overlap(GlowOf(marker), level) || Overlap(GlowOf(marker), strip),
+                $"{GlowOf(marker)} on the level"
+            );
     }
 
     [Fact]
@@ -146,6 +250,16 @@ public sealed class ClearOfInterfaceTests : GameTest
         }
     }
 
+    /// <summary>The marker is a round glow, so its turn does not widen it.</summary>
+    private static Rect GlowOf(Entity marker)
+    {
+        UiRect rect = marker.Require<UiRect>();
+        Vector2 half = rect.SizeDelta * (Ui.Scale / 2f);
+        // A hundredth of a pixel of rounding is no overlap.
+        Vector2 inset = new(0.01f);
+        return Rect.Between(rect.ScreenPosition - half + inset, rect.ScreenPosition + half - inset);
+    }
+
     /// <summary>Where in the frame's draw list the element's own pictures and letters run, found by fading it out.</summary>
     private static (int First, int End) DrawnBy(Entity element)
     {
@@ -158,7 +272,8 @@ public sealed class ClearOfInterfaceTests : GameTest
         Ui.Draw(hidden);
         group.Alpha = alpha;
 
-        int first = 0;
+        // The world gives way to the element while it shows, so only the screen's own pictures are compared.
+        int first = shown.WorldCount;
         while (first < hidden.Items.Count && shown.Items[first] == hidden.Items[first])
             first++;
         return (first, first + shown.Items.Count - hidden.Items.Count);

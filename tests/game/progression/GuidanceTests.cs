@@ -83,7 +83,9 @@ public sealed class GuidanceTests : GameTest
         Entity hud = GameController.Instance.Player.Entity.Scene!.Roots.Single(root => root.Name == "Hud");
         Rect[] kept =
         [
-            .. new[] { "ShopButton", "SettingsButton", "Level", "Progress", "SteeringHint/Hint" }.Select(Screen),
+            .. new[] { "ShopButton", "SettingsButton", "Level", "Progress", "SteeringHint/Hint" }
+                .Where(name => hud.Find(name)!.IsActive)
+                .Select(Screen),
             .. hud.Find("Resources")!
                 .GetAllInChildren<CounterResourceUI>()
                 .Select(counter => Ui.ScreenRectOf(counter.Entity)),

@@ -25,6 +25,9 @@ public sealed class ModalWindowsHolder : Singleton<ModalWindowsHolder>
     /// <summary>Whether any window is registered, shown, parked or held back.</summary>
     public static bool Active => IsAwake && (Instance._windows.Count > 0 || Instance._held.Count > 0);
 
+    /// <summary>Whether a window shows now, over the shade of the holder's screen.</summary>
+    public static bool IsShowing => IsAwake && Instance._screen.IsActive;
+
     /// <summary>Takes a window in until it is destroyed. One that is <c>alone</c> hides those it outranks.</summary>
     public static void Register(IModalWindow window, bool alone) => Instance.Up(window, alone);
 

@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using Saltmeadow.Game.Common.Ads;
+using Saltmeadow.Game.Common.ModalWindow.Ui;
 
 namespace Saltmeadow.Game;
 
@@ -22,8 +23,11 @@ public sealed class WaypointMarkersController : Singleton<WaypointMarkersControl
     /// <summary>A marker pushed off one cover may land on its neighbour in a row or a column of them.</summary>
     private const int ClearingPasses = 8;
 
-    /// <summary>In units of the screen canvas: more than an arrow bobs.</summary>
-    private const float ReturnMargin = 24f;
+    /// <summary>Places tried on each ring round a marker that finds no room by the nearest way out.</summary>
+    private const int RingPlaces = 16;
+
+    /// <summary>How much of an arrow has to be seen, once it slides out of the way, for it to need no marker.</summary>
+    private const float ShownEnough = 0.5f;
 
     public IReadOnlyList<Entity> Targets => _targets;
 
@@ -61,7 +65,7 @@ public sealed class WaypointMarkersController : Singleton<WaypointMarkersControl
             return false;
         }
 
-        // A new marker is not yet up, so its target needs no extra margin to count as in sight.
+        // A new marker is not yet up, so its arrow needs only be fairly clear to count as in sight.
         image.Entity.LocalScale = Vector3.One;
         image.Entity.SetActive(false);
         return true;
@@ -73,12 +77,19 @@ public sealed class WaypointMarkersController : Singleton<WaypointMarkersControl
         if (Camera.Main is not { } camera)
             return;
 
+        // Under a window the world is shaded and out of reach, so nothing is pointed at over it.
+        bool isWindowUp = ModalWindowsHolder.IsShowing;
         IReadOnlyList<Rect> covers = Ui.Covers();
         for (int i = 0; i < _images.Count; i++)
         {
             // A hidden arrow, such as a plot's that waits for the tutorial, has nothing to point at.
             Entity target = _targets[i];
-            if (target.IsAlive() && target.IsActive)
+            if (isWindowUp && target.IsAlive())
+            {
+                _images[i].Entity.SetActive(false);
+                StandIn(target, isMarked: false);
+            }
+            else if (target.IsAlive() && target.IsActive)
                 StandIn(target, Place(_images[i].Entity, target, camera, covers));
             else
                 _images[i].Entity.SetActive(false);
@@ -103,8 +114,10 @@ public sealed class WaypointMarkersController : Singleton<WaypointMarkersControl
     }
 
     /// <summary>
-    /// Shows the marker unless the target is in sight. An arrow in the world is in sight while all that it draws is on
-    /// the screen and clear of the covers; any other target while its point is. The marker turns towards the point.
+    /// Shows the marker unless the target is in sight. An arrow in the world is in sight while its point is on the
+    /// screen and what it draws, slid out of the way of the edges and covers, is still clearly seen; any other target
+    /// while its point is on the screen. The marker stands on the edge towards a point off the screen, or beside the
+    /// cover over one on it, and turns towards the point.
     /// </summary>
     /// <returns>Whether the marker shows.</returns>
     private static bool Place(Entity marker, Entity target, Camera camera, IReadOnlyList<Rect> covers)
@@ -121,43 +134,27 @@ public sealed class WaypointMarkersController : Singleton<WaypointMarkersControl
         min.Y += banner;
 
         Vector2 point = Project(camera, target.Position);
-        Vector2 place = Vector2.Clamp(point, min, max);
-        bool isInSight = point.X > min.X && point.X < max.X && point.Y > min.Y && point.Y < max.Y;
-        if (target.Get<Canvas>() is { World: true } && camera.WorldToScreen(target.Position).Z > 0f)
+        bool isInFront = camera.WorldToScreen(target.Position).Z > 0f;
+        bool isOnScreen =
+            isInFront && point.X > 0f && point.X < App.ScreenSize.X && point.Y > banner && point.Y < App.ScreenSize.Y;
+        bool isInSight = isOnScreen;
+        if (isOnScreen && target.Get<Canvas>() is { World: true })
         {
-            // Once its marker is up, an arrow has to come well clear before it shows again, so that its bobbing never
-            // flickers between the two.
-            bool isMarked = marker.IsActiveSelf;
-            float margin = isMarked ? ReturnMargin * Ui.Scale : 0f;
-            Rect sign = Ui.DrawnRectOf(target);
-            float clearance = Ui.Clearance(sign, covers);
-
-            // Where the arrow runs off the screen, its marker stands at that edge.
-            bool isOffLeft = sign.X < margin;
-            bool isOffRight = sign.XMax > App.ScreenSize.X - margin;
-            bool isOffBottom = sign.Y < banner + margin;
-            bool isOffTop = sign.YMax > App.ScreenSize.Y - margin;
-            place.X =
-                isOffLeft ? min.X
-                : isOffRight ? max.X
-                : place.X;
-            place.Y =
-                isOffBottom ? min.Y
-                : isOffTop ? max.Y
-                : place.Y;
-            bool isOnScreen = !(isOffLeft || isOffRight || isOffBottom || isOffTop);
-            isInSight = isOnScreen && (isMarked ? clearance >= 1f : clearance > 0f);
-
-            // One under the interface has its marker on the nearest edge, as markers always stand, rather than
-            // over whatever surrounds it.
-            if (isOnScreen && !isInSight)
-                place = OnNearestEdge(place, min, max);
+            // Once its marker is up, an arrow has to come fully clear before it shows again, so that its bobbing
+            // never flickers between the two.
+            float seen = Ui.ShownClear(Ui.DrawnRectOf(target), covers, out _);
+            isInSight = marker.IsActiveSelf ? seen >= 1f : seen >= ShownEnough;
         }
 
         marker.SetActive(!isInSight);
         if (isInSight)
             return false;
 
+        // A point on the screen, whose arrow is lost under the interface, is shown from just below it and clear of
+        // what covers it, never from an edge that would point back into the screen.
+        Vector2 place = isOnScreen
+            ? Vector2.Clamp(point - new Vector2(0f, 2f * half.Y), min, max)
+            : OnEdge(point, min, max);
         Vector2 onEdge = KeepClear(place, half, min, max, covers);
         Vector2 towards = point - onEdge;
         rect.ScreenPosition = onEdge;
@@ -166,20 +163,22 @@ public sealed class WaypointMarkersController : Singleton<WaypointMarkersControl
         return true;
     }
 
-    private static Vector2 OnNearestEdge(Vector2 place, Vector2 min, Vector2 max)
+    /// <summary>
+    /// Where the way from the middle of the screen towards a point out of sight meets the edge; a point behind the
+    /// camera may project inside the screen, and is taken out to the edge all the same.
+    /// </summary>
+    private static Vector2 OnEdge(Vector2 point, Vector2 min, Vector2 max)
     {
-        Vector2 low = place - min;
-        Vector2 high = max - place;
-        float nearest = MathF.Min(MathF.Min(low.X, high.X), MathF.Min(low.Y, high.Y));
-        if (nearest == low.X)
-            return place with { X = min.X };
-        if (nearest == high.X)
-            return place with { X = max.X };
-        return nearest == low.Y ? place with { Y = min.Y } : place with { Y = max.Y };
+        Vector2 middle = (min + max) / 2f;
+        Vector2 way = point - middle;
+        Vector2 room = Vector2.Max((max - min) / 2f, Vector2.One);
+        float reach = MathF.Max(MathF.Abs(way.X) / room.X, MathF.Abs(way.Y) / room.Y);
+        return reach > 0f ? middle + way / reach : middle with { Y = min.Y };
     }
 
     private static Vector2 KeepClear(Vector2 place, Vector2 half, Vector2 min, Vector2 max, IReadOnlyList<Rect> covers)
     {
+        Vector2 start = place;
         for (int pass = 0; pass < ClearingPasses; pass++)
         {
             bool isMoved = false;
@@ -188,7 +187,7 @@ public sealed class WaypointMarkersController : Singleton<WaypointMarkersControl
                 Rect area = covers[i];
                 Vector2 low = area.Min - half;
                 Vector2 high = area.Max + half;
-                if (place.X <= low.X || place.X >= high.X || place.Y <= low.Y || place.Y >= high.Y)
+                if (!IsInside(place, low, high))
                     continue;
 
                 place = NearestWayOut(place, low, high, min, max);
@@ -196,10 +195,51 @@ public sealed class WaypointMarkersController : Singleton<WaypointMarkersControl
             }
 
             if (!isMoved)
-                break;
+                return place;
+        }
+        return IsClear(place, half, covers) ? place : NearestClear(start, half, min, max, covers);
+    }
+
+    /// <summary>
+    /// Where a marker squeezed between buttons set close together finds room: the nearest clear place on rings
+    /// round where it would stand, or that place itself when the whole screen is taken.
+    /// </summary>
+    private static Vector2 NearestClear(
+        Vector2 place,
+        Vector2 half,
+        Vector2 min,
+        Vector2 max,
+        IReadOnlyList<Rect> covers
+    )
+    {
+        float step = half.X / 2f;
+        int rings = (int)MathF.Ceiling(App.ScreenSize.Length() / step);
+        for (int ring = 1; ring <= rings; ring++)
+        {
+            for (int turn = 0; turn < RingPlaces; turn++)
+            {
+                float angle = turn * MathF.Tau / RingPlaces;
+                Vector2 next = place + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * (ring * step);
+                bool isOnScreen = next.X >= min.X && next.X <= max.X && next.Y >= min.Y && next.Y <= max.Y;
+                if (isOnScreen && IsClear(next, half, covers))
+                    return next;
+            }
         }
         return place;
     }
+
+    private static bool IsClear(Vector2 place, Vector2 half, IReadOnlyList<Rect> covers)
+    {
+        for (int i = 0; i < covers.Count; i++)
+        {
+            if (IsInside(place, covers[i].Min - half, covers[i].Max + half))
+                return false;
+        }
+        return true;
+    }
+
+    private static bool IsInside(Vector2 place, Vector2 low, Vector2 high) =>
+        place.X > low.X && place.X < high.X && place.Y > low.Y && place.Y < high.Y;
 
     /// <summary>The nearest point on the border of a button's area that still lies on the screen.</summary>
     private static Vector2 NearestWayOut(Vector2 place, Vector2 low, Vector2 high, Vector2 min, Vector2 max)
