@@ -31,6 +31,33 @@ public sealed class CheckTests
     }
 
     [Fact]
+    public void The_shipped_offers_labels_agree_with_their_prices() =>
+        Assert.Empty(OfferLabels.FindFaults(ShippedContent.Library));
+
+    /// <summary>The first offer sells its product at 1.99.</summary>
+    [Theory]
+    [InlineData("discountPercent: 60", "3.99 struck out is 50.1% off, and the label says -60%")]
+    [InlineData("discountPercent: 40", "2.99 struck out is 33.4% off, and the label says -40%")]
+    [InlineData("discountPercent: 30", "1.99 for 1.99 struck out is 0% off, and the label says -30%")]
+    [InlineData("discountPercent: 0", "the window would show -0% and strike out no price")]
+    [InlineData("discountPercent: 100", "the window would show -100% and strike out no price")]
+    public void An_offer_whose_label_strays_from_its_prices_is_a_fault_at_its_entry(string discount, string expected)
+    {
+        Dictionary<string, string> files = ContentLibrary.ReadFiles(Repository.ContentFolder);
+        string[] lines = files["shop/offers.yaml"].Split('\n');
+        int entry = Array.IndexOf(lines, "starter-bundle-offer: !OfferAsset") + 1;
+        int field = Array.FindIndex(lines, entry, line => line.TrimStart().StartsWith("discountPercent:"));
+        lines[field] = "  " + discount;
+        files["shop/offers.yaml"] = string.Join('\n', lines);
+        ContentLibrary content = new(files, Stage.Assemblies);
+        Assert.Empty(content.FindFaults());
+
+        string fault = Assert.Single(OfferLabels.FindFaults(content));
+        Assert.StartsWith($"shop/offers.yaml:{entry}: expected a discountPercent", fault);
+        Assert.EndsWith(expected, fault);
+    }
+
+    [Fact]
     public void Every_faulty_field_of_an_entry_is_reported_with_its_line()
     {
         Dictionary<string, string> files = ContentLibrary.ReadFiles(Repository.ContentFolder);

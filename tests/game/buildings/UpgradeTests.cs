@@ -64,6 +64,27 @@ public sealed class UpgradeTests : GameTest
     }
 
     [Fact]
+    public void A_level_the_player_cannot_pay_for_is_dimmed_as_deeply_as_a_trade_they_cannot_make()
+    {
+        OpenAllLand();
+        StandHall();
+        Entity dimming = Panel.Find("Body")!.GetAllInChildren<Image>().Single(image => image.Name == "Blackout").Entity;
+        Assert.True(Panel.IsActive && dimming.IsActive && !InventoryManager.HasEnough(Price));
+
+        Entity market = Game.Content.Get<Template>("market-window").Spawn(null);
+        Image shortOfGoods = market
+            .GetAllInChildren<Image>(includeInactive: true)
+            .First(image => image.Name == "Short");
+        Assert.Equal(shortOfGoods.Color, dimming.Require<Image>().Color);
+        Assert.Equal(shortOfGoods.Sprite, dimming.Require<Image>().Sprite);
+
+        ItemInstance price = Price;
+        InventoryManager.AddToItem(price.itemAsset.id, price.quantity);
+        StepIn();
+        Assert.False(dimming.IsActive);
+    }
+
+    [Fact]
     public void A_worker_track_is_bought_level_by_level_until_it_ends()
     {
         var price = new ItemInstance(Game.Content.Get<ItemAsset>("Wood"), 10);

@@ -64,6 +64,38 @@ public sealed class BonusItemTests : GameTest
         }
     }
 
+    [Fact]
+    public void A_second_pair_of_boots_walked_into_while_the_first_runs_renews_their_buff()
+    {
+        ScriptableBuff boots = Game.Content.Get<ScriptableBuff>("Swift Boots");
+        BuffsState saved = AssetsManager.GameState.PlayerState.BuffsState;
+        long Ends() => saved.BuffsStates[boots.id].EndTime;
+
+        WalkInto(boots);
+        Assert.Equal(TimeManager.Timestamp + 45, Ends(), tolerance: 1);
+
+        Game.Clock.Advance(TimeSpan.FromSeconds(30));
+        WalkInto(boots);
+        Assert.True(Player.BuffHandler.IsBuffActive(boots));
+        Assert.Equal(TimeManager.Timestamp + 45 + 15, Ends(), tolerance: 1);
+        Assert.DoesNotContain(Scenes.FindAll<AbstractPickUpItem>(), item => item.ItemData == boots);
+    }
+
+    /// <summary>Drops the buff's pick-up a few steps ahead, as a felled tree would, and walks north into it.</summary>
+    private void WalkInto(ScriptableBuff buff)
+    {
+        AbstractPickUpItem item = GameController.GameFactory.CreateAbstractPickUpItem(
+            buff.prefab3d,
+            Player.WorldPosition + Vector3.UnitZ * 2.5f,
+            Quaternion.Identity
+        )!;
+        Game.Wait(2f);
+        Game.Input = new(default, false, Keys.W);
+        Game.WaitUntil(() => !item.IsAlive(), seconds: 3f);
+        Game.Input = default;
+        Game.Wait(0.5f);
+    }
+
     private SpawnBonusItemData Entry(string buff, float percent = 100) =>
         new()
         {

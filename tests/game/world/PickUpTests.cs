@@ -1,5 +1,6 @@
 using System.Reflection;
 using Saltmeadow.Game;
+using Saltmeadow.Game.Common;
 using Saltmeadow.Game.Inv;
 using Saltmeadow.Game.UI;
 
@@ -139,6 +140,26 @@ public sealed class PickUpTests : GameTest
 
         Game.RestartToMap();
         Assert.Empty(Scenes.FindAll<AxePickUpItem>());
+    }
+
+    /// <summary>A record saved before outfits kept their map has none, and lies where every find then stood.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_untaken_tool_lies_only_on_the_map_it_was_dropped_on(bool isOldRecord)
+    {
+        Vector3 axe = Assert.Single(Scenes.FindAll<AxePickUpItem>()).Entity.Position;
+        if (isOldRecord)
+            AssetsManager.GameState.ItemOutfitsState.ItemOutfitStates["Axe"].MapName = null;
+        foreach ((string map, int lying) in new[] { ("Quarry", 0), ("Home", 1) })
+        {
+            MapSwitchManager.StartLoadScene(map, null, isUseFade: false);
+            Game.WaitForMap();
+            Game.RestartToMap();
+            Assert.Equal(lying, Scenes.FindAll<AxePickUpItem>().Count);
+            Assert.Equal(lying, Scenes.FindAll<BackpackPickUpItem>().Count);
+        }
+        Assert.Equal(axe, Assert.Single(Scenes.FindAll<AxePickUpItem>()).Entity.Position);
     }
 
     [Fact]

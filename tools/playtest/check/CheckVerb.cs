@@ -51,6 +51,14 @@ internal static class CheckVerb
         {
             // The map list, the quest lists or a ship's window is itself broken, and already reported.
         }
+        try
+        {
+            faults.AddRange(OfferLabels.FindFaults(content));
+        }
+        catch (ContentException)
+        {
+            // An offer or its product is itself broken, and already reported.
+        }
         faults.ForEach(Console.WriteLine);
         if (faults.Count > 0)
         {

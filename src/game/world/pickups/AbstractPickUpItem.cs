@@ -1,3 +1,4 @@
+using Saltmeadow.Game.Common;
 using Saltmeadow.Game.UI;
 
 namespace Saltmeadow.Game;
@@ -137,10 +138,15 @@ public class AbstractPickUpItem : Component
             _collector = null;
     }
 
+    /// <summary>Records where it lies, on the map now loaded, so that it is laid out again there alone.</summary>
     public void UpdateState(bool isCollected, Vector3 position)
     {
-        _itemOutfitState?.IsCollected = isCollected;
-        _itemOutfitState?.Position = position;
+        if (_itemOutfitState is null)
+            return;
+
+        _itemOutfitState.IsCollected = isCollected;
+        _itemOutfitState.Position = position;
+        _itemOutfitState.MapName = MapSwitchManager.MapSwitchName;
     }
 
     public void UpdateBuffInfo(IBuffTarget? target)

@@ -1,3 +1,5 @@
+using Saltmeadow.Game.Common;
+
 namespace Saltmeadow.Game;
 
 /// <summary>Lays out again the outfits that were dropped and not collected.</summary>
@@ -12,6 +14,7 @@ public sealed class LoaderUncollectedItems : Component
             if (
                 AssetsManager.GameState.ItemOutfitsState.TryGetItemOutfitState(outfit.id, out ItemOutfitState? state)
                 && !state.IsCollected
+                && LiesHere(state)
             )
                 GameController.GameFactory.CreateAbstractPickUpItem(
                     outfit.prefab3d,
@@ -20,4 +23,8 @@ public sealed class LoaderUncollectedItems : Component
                 );
         }
     }
+
+    /// <summary>A record from before outfits kept their map lies on the first island, where every find then stood.</summary>
+    private static bool LiesHere(ItemOutfitState state) =>
+        (state.MapName ?? AssetsManager.MapAssetDB.DefaultSceneName) == MapSwitchManager.MapSwitchName;
 }

@@ -18,4 +18,7 @@ public sealed class ItemOutfitState
     public string? Id;
     public bool IsCollected;
     public Vector3 Position;
+
+    /// <summary>The map it lies on. None in games saved before outfits kept their map.</summary>
+    public string? MapName;
 }
