@@ -21,8 +21,12 @@ public static class Ui
     /// <summary>A canvas pushed off one cover may land on its neighbour in a row or a column of them.</summary>
     private const int SlidingPasses = 4;
 
+    /// <summary>What is left of a world canvas drawn over a figure: enough to read, too little to hide the figure.</summary>
+    private const float OverFigure = 0.3f;
+
     private static readonly List<Layer> _layers = [];
     private static readonly List<Rect> _covers = [];
+    private static readonly List<(Silhouette Figure, Rect Area)> _figures = [];
     private static readonly UiDrawList _measured = new();
 
     public static bool IsTall => App.ScreenSize.Y > App.ScreenSize.X;
@@ -47,13 +51,15 @@ public static class Ui
 
     /// <summary>
     /// Replaces the list's items with this frame's. What a world canvas draws keeps out from under the covers: it slides
-    /// out of their way a little, and fades as it has to slide further.
+    /// out of their way a little, and fades as it has to slide further. It also fades where it would hide a figure that
+    /// a <see cref="Silhouette"/> shows.
     /// </summary>
     public static void Draw(UiDrawList list)
     {
         list.Items.Clear();
         list.WorldCount = 0;
         IReadOnlyList<Rect> covers = Covers();
+        GatherFigures();
         SortLayers(includeWorld: true);
         foreach (Layer layer in _layers)
         {
@@ -62,7 +68,7 @@ public static class Ui
             if (!layer.IsWorld)
                 continue;
 
-            GiveWay(list.Items, first, covers);
+            GiveWay(list.Items, first, covers, layer.Canvas);
             list.WorldCount = list.Items.Count;
         }
     }
@@ -93,17 +99,19 @@ public static class Ui
         float reach = CoverReach * Scale;
         float nearest = reach;
         for (int i = 0; i < covers.Count; i++)
-        {
-            Rect cover = covers[i];
-            if (cover.Width <= 0f || cover.Height <= 0f)
-                continue;
-
-            // The larger of the gaps across and along; below zero they overlap.
-            float across = MathF.Max(cover.X - area.XMax, area.X - cover.XMax);
-            float along = MathF.Max(cover.Y - area.YMax, area.Y - cover.YMax);
-            nearest = MathF.Min(nearest, MathF.Max(across, along));
-        }
+            nearest = MathF.Min(nearest, Gap(area, covers[i]));
         return MathX.Clamp01(nearest / reach);
+    }
+
+    /// <summary>The larger of the gaps across and along, in pixels; below zero they overlap.</summary>
+    private static float Gap(Rect area, Rect cover)
+    {
+        if (cover.Width <= 0f || cover.Height <= 0f)
+            return float.MaxValue;
+
+        float across = MathF.Max(cover.X - area.XMax, area.X - cover.XMax);
+        float along = MathF.Max(cover.Y - area.YMax, area.Y - cover.YMax);
+        return MathF.Max(across, along);
     }
 
     /// <summary>The element that a press at a screen point would land on.</summary>
@@ -194,13 +202,15 @@ public static class Ui
         };
 
     /// <summary>Moves and fades everything that one world canvas drew, from <paramref name="first"/> on, as one.</summary>
-    private static void GiveWay(List<UiDraw> items, int first, IReadOnlyList<Rect> covers)
+    private static void GiveWay(List<UiDraw> items, int first, IReadOnlyList<Rect> covers, Canvas canvas)
     {
         if (first >= items.Count)
             return;
 
-        float strength = ShownClear(BoundsOf(items, first), covers, out Vector2 slide);
-        if (slide == Vector2.Zero)
+        Rect bounds = BoundsOf(items, first);
+        float strength = ShownClear(bounds, covers, out Vector2 slide);
+        strength *= SeenThrough(bounds with { X = bounds.X + slide.X, Y = bounds.Y + slide.Y }, canvas);
+        if (slide == Vector2.Zero && strength >= 1f)
             return;
 
         var move = Matrix3x2.CreateTranslation(slide);
@@ -248,6 +258,41 @@ public static class Ui
         }
 
         return isClear ? 1f - MathX.Clamp01((slide.Length() / Scale - SlideHeld) / SlideFading) : 0f;
+    }
+
+    /// <summary>The screen rectangles of the figures that show, for the main camera.</summary>
+    private static void GatherFigures()
+    {
+        _figures.Clear();
+        if (Camera.Main is not { } camera)
+            return;
+
+        IReadOnlyList<Silhouette> running = Silhouette.Shown;
+        for (int i = 0; i < running.Count; i++)
+        {
+            if (running[i].TryGetScreenRect(camera, out Rect area))
+                _figures.Add((running[i], area));
+        }
+    }
+
+    /// <summary>
+    /// How much of a world canvas is left where it would hide a figure: all of it at the reach of a cover or further,
+    /// down to a trace over it. What a figure carries, such as a counter over its head, is its own and stays.
+    /// </summary>
+    private static float SeenThrough(Rect area, Canvas canvas)
+    {
+        if (_figures.Count == 0)
+            return 1f;
+
+        Silhouette? owner = canvas.Entity.GetInParents<Silhouette>();
+        float nearest = float.MaxValue;
+        for (int i = 0; i < _figures.Count; i++)
+        {
+            (Silhouette figure, Rect over) = _figures[i];
+            if (figure != owner)
+                nearest = MathF.Min(nearest, Gap(area, over));
+        }
+        return MathX.Lerp(OverFigure, 1f, MathX.Clamp01(nearest / (CoverReach * Scale)));
     }
 
     private static bool Overlaps(Vector2 low, Vector2 high, Rect cover) =>

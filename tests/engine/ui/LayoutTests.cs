@@ -2,6 +2,15 @@ namespace Saltmeadow.Tests;
 
 public sealed class LayoutTests : UiTest
 {
+    private const string Sign = "A: { UiRect: { size: 40 }, Image: }";
+
+    /// <summary>About as tall and wide as a person.</summary>
+    private static readonly Mesh _figure = new([
+        new(new(-0.4f, 0f, 0f), Vector3.Up, Color.White),
+        new(new(0.4f, 0f, 0f), Vector3.Up, Color.White),
+        new(new(0f, 1.8f, 0f), Vector3.Up, Color.White),
+    ]);
+
     [Theory]
     [InlineData("anchor: TopRight, position: [-10, -20], size: [200, 50]", 1280, 720, 1070, 650, 200, 50)]
     [InlineData("anchor: TopRight, position: [-10, -20], size: [200, 50]", 2560, 1440, 2140, 1300, 400, 100)]
@@ -146,6 +155,53 @@ public sealed class LayoutTests : UiTest
         }
     }
 
+    [Theory]
+    [InlineData(720, 1280, 0f, 640f)]
+    [InlineData(864, 486, 432f, 486f)]
+    [InlineData(1280, 720, 1280f, 360f)]
+    [InlineData(1280, 720, 640f, 0f)]
+    public void A_world_canvas_half_off_the_edge_is_drawn_whole_on_the_screen(int width, int height, float x, float y)
+    {
+        App.ScreenSize = new(width, height);
+        Camera camera = Entity.Create("Camera").Add<Camera>();
+        Show(Sign, "{ world: true }").Position = camera.ScreenToWorld(new(x, y, 20f));
+
+        UiDraw drawn = Assert.Single(Drawn());
+        Rect whole = DrawnPieces.ScreenRectOf(drawn);
+        Assert.True(whole.Width > 10f, $"The sign is drawn {whole.Width} wide.");
+        Assert.InRange(whole.X, -0.05f, width - whole.Width + 0.05f);
+        Assert.InRange(whole.Y, -0.05f, height - whole.Height + 0.05f);
+        Assert.True(drawn.Color.A > 0.5f, $"The sign is drawn at {drawn.Color.A}.");
+    }
+
+    [Fact]
+    public void A_world_canvas_fades_over_a_figure_with_a_silhouette_but_not_what_the_figure_carries()
+    {
+        Camera camera = Entity.Create("Camera").Add<Camera>();
+        Entity walker = Entity.Create("Walker");
+        walker.Position = new(0f, 0f, 20f);
+        walker.Add(new MeshRenderer { Mesh = _figure });
+        Silhouette silhouette = walker.Add<Silhouette>();
+        Entity counter = Show(Sign, "{ world: true }");
+        counter.SetParent(walker, keepWorldPose: false);
+        counter.LocalPosition = new(0f, 1f, 0f);
+        Entity bubble = Show(Sign, "{ world: true }");
+        Vector2 overHead = camera.WorldToScreen(walker.Position + new Vector3(0f, 1f, 0f)).AsVector2();
+
+        // Farther from the camera, the bubble is drawn first, yet it lies over the walker on the screen.
+        Assert.Equal((0.3f, 1f), ShownAt(overHead));
+        Assert.Equal((1f, 1f), ShownAt(overHead + new Vector2(200f, 0f)));
+        silhouette.Enabled = false;
+        Assert.Equal((1f, 1f), ShownAt(overHead));
+
+        (float Bubble, float Counter) ShownAt(Vector2 point)
+        {
+            bubble.Position = camera.ScreenToWorld(new(point, 30f));
+            List<UiDraw> drawn = Drawn();
+            return (MathF.Round(drawn[0].Color.A, 2), MathF.Round(drawn[^1].Color.A, 2));
+        }
+    }
+
     [Fact]
     public void A_steady_frame_allocates_nothing()
     {
@@ -156,6 +212,11 @@ public sealed class LayoutTests : UiTest
         Entity sign = Show(Label, "{ world: true }");
         for (int i = 0; i < 100; i++)
             sign.Copy().Position = new(i - 50, 0, 25);
+        Entity walker = Entity.Create("Walker");
+        walker.Position = new(0f, 0f, 24f);
+        walker.Add(new MeshRenderer { Mesh = _figure });
+        walker.Add<Silhouette>();
+        sign.Copy().SetParent(walker, keepWorldPose: false);
         Stage.Input = new(default, false, Keys.W);
         UiDrawList list = new();
 
