@@ -90,6 +90,7 @@ public sealed class InterstitialTests : GameTest
     [Fact]
     public void No_break_comes_in_the_first_fifteen_seconds_and_each_one_rearms_the_reload_time()
     {
+        HaveTheScreen();
         Game.Clock.Advance(TimeSpan.FromSeconds(_launchedAt + 14 - TimeManager.Timestamp));
         Assert.False(Logic.IsInterstitialPossible);
 
@@ -486,8 +487,21 @@ public sealed class InterstitialTests : GameTest
 
     private void PassStartCooldown()
     {
+        HaveTheScreen();
         Game.Clock.Advance(TimeSpan.FromSeconds(16));
         Game.WaitUntil(() => AdsInterstitialLogic.MediatorInterstitialReady);
+    }
+
+    /// <summary>
+    /// Lets the player have the screen once, as a start asks of them before a second thing comes by itself, and puts
+    /// away the windows that then come.
+    /// </summary>
+    private void HaveTheScreen()
+    {
+        Game.Input = new(new(640, 360), IsPointerDown: true);
+        Game.Step();
+        Game.Input = default;
+        CloseModalWindows();
     }
 
     private void FailLoading()

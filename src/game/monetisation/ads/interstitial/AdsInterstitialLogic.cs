@@ -110,6 +110,10 @@ public sealed class AdsInterstitialLogic : Singleton<AdsInterstitialLogic>
         if (!IsInterstitialPossible)
             return;
 
+        // On a map just reached the player walks before a second thing comes by itself. A later request will do.
+        if (!ModalWindowsHolder.Active && !ModalWindowsHolder.MayOpenUnasked)
+            return;
+
         // The offer would push aside what the player is using, and what it hid would come back after it. Those asked
         // for meanwhile are dropped.
         if (!IsFreePlay)
@@ -140,9 +144,12 @@ public sealed class AdsInterstitialLogic : Singleton<AdsInterstitialLogic>
                 () => ShowAnimationAfterInterstitial(true)
             )
         )
+        {
+            ModalWindowsHolder.OpenedUnasked();
             AdsInterstitialShowingHelper.TryPrepareShowingInterstitial(
                 AssetsManager.Settings.TimeFlightCameraBeforeInterstitial
             );
+        }
     }
 
     /// <param name="addSeconds">-1 stands for the remote reload time.</param>
