@@ -1,5 +1,7 @@
+using Saltmeadow.Game;
 using Saltmeadow.Game.Common.ModalWindow;
 using Saltmeadow.Game.Common.ModalWindow.Ui;
+using Saltmeadow.Game.Inv;
 
 namespace Saltmeadow.Tests;
 
@@ -24,6 +26,41 @@ public sealed class WindowStackTests : GameTest
         Assert.False(ModalWindowsHolder.Active);
 
         bool[] Shown() => [first.Entity.IsActive, second.Entity.IsActive, urgent.Entity.IsActive];
+    }
+
+    [Fact]
+    public void At_a_start_one_window_comes_by_itself_and_the_others_wait_until_the_player_has_walked()
+    {
+        while (LevelUpManager.CurrentLevel < 6)
+            LevelUpManager.GiveExp(LevelUpManager.NextLevel!.CostCount);
+        InventoryManager.AddToItem("Ticket", 1);
+        Game.RestartToMap();
+        Game.Wait(3f);
+
+        // The wheel and the Club both want the start; the one that waited stays away until the player walks.
+        Assert.Equal(["FortuneWheelUI"], Shown());
+        PressEscape();
+        Game.Wait(3f);
+        Assert.Empty(Shown());
+        Assert.False(ModalWindowsHolder.Active);
+
+        Game.Input = new(default, IsPointerDown: false, Keys.S);
+        Game.Wait(0.3f);
+        Game.Input = default;
+        Game.Wait(1.5f);
+        Assert.Equal(["ShopSubscriptionUI"], Shown());
+        PressEscape();
+        Game.Wait(3f);
+        Assert.Empty(Shown());
+
+        static List<string> Shown() => [.. Scenes.FindAll<IModalWindow>().Select(window => window.Entity.Name)];
+    }
+
+    private void PressEscape()
+    {
+        Game.Input = new(Vector2.Zero, false, Keys.Escape);
+        Game.Step();
+        Game.Input = default;
     }
 
     private static Notice Open(int priority)

@@ -1,3 +1,4 @@
+using Saltmeadow.Game.Common.ModalWindow.Ui;
 using Saltmeadow.Game.Inv.Items;
 using Saltmeadow.Game.UI;
 
@@ -44,6 +45,9 @@ public sealed class RunAfterTargetNpcAI : SimpleActionNpcAI
     private float _cooldownCheckingDistanceFromTarget = 1f;
 
     private bool _isOpenOffer;
+
+    /// <summary>The player came up while another window was up, or at a start before they had steered.</summary>
+    private bool _isOfferDue;
     private bool _targetPursuitNearby;
     private Entity? _targetPursuit;
     private float _timeUntilCheckingDistanceFromTarget;
@@ -100,7 +104,13 @@ public sealed class RunAfterTargetNpcAI : SimpleActionNpcAI
         if (!IsInit || _isOpenOffer || _getResourceBuffAsset is null)
             return;
 
+        // An open gift window takes the next gift in its own queue.
+        _isOfferDue = !PickUpNpcItem.IsAwake && !ModalWindowsHolder.MayOpenUnasked;
+        if (_isOfferDue)
+            return;
+
         _isOpenOffer = true;
+        ModalWindowsHolder.OpenedUnasked();
         StopMove();
         PickUpNpcItem.Init(_getResourceBuffAsset, OnGetItem, OnRefuseItem, _senderIcon);
     }
@@ -123,6 +133,8 @@ public sealed class RunAfterTargetNpcAI : SimpleActionNpcAI
             return;
 
         UpdateCooldowns(Time.Delta);
+        if (_isOfferDue && ModalWindowsHolder.MayOpenUnasked)
+            OnCheckerStartOpenOffer();
         if (_isOpenOffer)
             return;
 

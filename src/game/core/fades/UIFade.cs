@@ -16,6 +16,9 @@ public sealed class UIFade : Singleton<UIFade>
     /// <summary>The fade-out under way, which a scene that loads meanwhile joins.</summary>
     private Sequence? _fadeOut;
 
+    /// <summary>Whether the cover is on the screen, however faded: the map is being left or has only just come.</summary>
+    public bool IsCovering => _image.Enabled;
+
     public event Action? OnFadeIn;
     public event Action? OnFadeOut;
 

@@ -22,11 +22,24 @@ public sealed class ModalWindowsHolder : Singleton<ModalWindowsHolder>
     /// <summary>Unscaled seconds until held windows come up, since a window on its way may stop the clock.</summary>
     private float _holdLeft;
 
+    /// <summary>Whether a window has come by itself on this map, and whether the player has steered since none is up.</summary>
+    private bool _hadUnasked;
+    private bool _hasSteered;
+
     /// <summary>Whether any window is registered, shown, parked or held back.</summary>
     public static bool Active => IsAwake && (Instance._windows.Count > 0 || Instance._held.Count > 0);
 
     /// <summary>Whether a window shows now, over the shade of the holder's screen.</summary>
     public static bool IsShowing => IsAwake && Instance._screen.IsActive;
+
+    /// <summary>
+    /// Whether a window may open by itself now: never over another, and on a map just reached only one before the
+    /// player has had the screen to themselves and steered, so that a start is not a row of windows.
+    /// </summary>
+    public static bool MayOpenUnasked => !IsAwake || (!Active && (Instance._hasSteered || !Instance._hadUnasked));
+
+    /// <summary>Tells that a window came by itself, so that the next waits for the player's turn.</summary>
+    public static void OpenedUnasked() => Instance._hadUnasked = true;
 
     /// <summary>Takes a window in until it is destroyed. One that is <c>alone</c> hides those it outranks.</summary>
     public static void Register(IModalWindow window, bool alone) => Instance.Up(window, alone);
@@ -57,6 +70,10 @@ public sealed class ModalWindowsHolder : Singleton<ModalWindowsHolder>
             AudioController.PlaySoundWindow(isOpening: false);
         if (isAnyClosed || _needFindPlace)
             FindPlace();
+
+        // The touch that closed the last window ended with it, so only a new one counts.
+        if (!_hasSteered && _windows.Count == 0 && _held.Count == 0 && Input.IsTouching)
+            _hasSteered = true;
     }
 
     private void Up(IModalWindow window, bool alone)

@@ -38,8 +38,12 @@ public sealed class ShopSubscriptionButtonUI : Component
     private void OnEveryOneSecond()
     {
         Refresh();
-        if (!ModalWindowsHolder.Active)
-            ShopSubscriptionUI.TryShow(AssetsManager.SubscriptionAsset, isForceShow: false);
+        if (!ModalWindowsHolder.MayOpenUnasked)
+            return;
+
+        ShopSubscriptionUI.TryShow(AssetsManager.SubscriptionAsset, isForceShow: false);
+        if (ShopSubscriptionUI.IsAwake)
+            ModalWindowsHolder.OpenedUnasked();
     }
 
     private void Refresh()

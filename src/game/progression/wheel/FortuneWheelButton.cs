@@ -1,3 +1,4 @@
+using Saltmeadow.Game.Common.ModalWindow.Ui;
 using Saltmeadow.Game.Inv;
 
 namespace Saltmeadow.Game;
@@ -14,14 +15,22 @@ public sealed class FortuneWheelButton : Component
     [Designer]
     private Button _openBtn = null!;
 
+    /// <summary>The wheel is to open by itself once no other window is up and it is its turn.</summary>
+    private bool _isOpeningDue;
+
     protected override void OnCreate()
     {
         InventoryManager.OnInventoryChanged += OnInventoryChanged;
+        EventsController.OnEveryOneSecond += OnEveryOneSecond;
         OnInventoryChanged(_targetItem.id, 0);
         _openBtn.Clicked += FortuneWheelUI.ActivateIfPossible;
     }
 
-    protected override void OnDestroy() => InventoryManager.OnInventoryChanged -= OnInventoryChanged;
+    protected override void OnDestroy()
+    {
+        InventoryManager.OnInventoryChanged -= OnInventoryChanged;
+        EventsController.OnEveryOneSecond -= OnEveryOneSecond;
+    }
 
     private void OnInventoryChanged(string itemId, double change)
     {
@@ -29,7 +38,20 @@ public sealed class FortuneWheelButton : Component
             return;
 
         Entity.SetActive(InventoryManager.HasEnough(itemId, _needItemCount));
-        if (Entity.IsActiveSelf)
-            FortuneWheelUI.ActivateIfPossible();
+        // A change made in the open wheel, by a spin, does not bring it back once the player has closed it.
+        _isOpeningDue = Entity.IsActiveSelf && !FortuneWheelUI.IsAwake;
+        OpenIfDue();
+    }
+
+    private void OnEveryOneSecond() => OpenIfDue();
+
+    private void OpenIfDue()
+    {
+        if (!_isOpeningDue || FortuneWheelUI.IsAwake || !ModalWindowsHolder.MayOpenUnasked)
+            return;
+
+        _isOpeningDue = false;
+        FortuneWheelUI.ActivateIfPossible();
+        ModalWindowsHolder.OpenedUnasked();
     }
 }

@@ -55,6 +55,9 @@ public sealed partial class Player : Component, ICollector, IBuffTarget
 
     public Entity BuffTarget => Entity;
     public bool IsMoving => _playerMove.IsMoving;
+
+    /// <inheritdoc cref="PlayerMove.CanMove"/>
+    public bool CanMove => _playerMove.CanMove;
     public Vector3 WorldPosition => Entity.Position;
     public Vector3 PositionPickUp => _pickUpDummy.Position;
     public bool CanPickUpResource => true;

@@ -30,6 +30,9 @@ public sealed class PlayerMove : Component
     public float StartSpeed { get; private set; } = 5f;
     public bool IsMoving { get; set; }
 
+    /// <summary>Whether the joystick steers the character, which a jump or a staged scene switches off for a while.</summary>
+    public bool CanMove => _canMove;
+
     public void Init()
     {
         _controller = Entity.Require<CharacterController>();

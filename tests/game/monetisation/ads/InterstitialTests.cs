@@ -3,7 +3,10 @@ using Saltmeadow.Game.Buildings.UI;
 using Saltmeadow.Game.Common.Ads;
 using Saltmeadow.Game.Common.Ads.Fake;
 using Saltmeadow.Game.Common.ModalWindow;
+using Saltmeadow.Game.Common.ModalWindow.Ui;
+using Saltmeadow.Game.Controllers;
 using Saltmeadow.Game.Inv;
+using Saltmeadow.Game.UI;
 using Saltmeadow.Game.UI.Shop;
 
 namespace Saltmeadow.Tests;
@@ -87,6 +90,7 @@ public sealed class InterstitialTests : GameTest
     [Fact]
     public void No_break_comes_in_the_first_fifteen_seconds_and_each_one_rearms_the_reload_time()
     {
+        HaveTheScreen();
         Game.Clock.Advance(TimeSpan.FromSeconds(_launchedAt + 14 - TimeManager.Timestamp));
         Assert.False(Logic.IsInterstitialPossible);
 
@@ -102,6 +106,90 @@ public sealed class InterstitialTests : GameTest
         AdsController.AdsRewardedLogic.ActivateWithRewardedVideo(null, null, "test", "", 0);
         Game.Wait(4f);
         Assert.Equal(TimeManager.Timestamp + ReloadSeconds, AdsInterstitialLogic.NextInterstitialTimestamp, 1L);
+    }
+
+    public static TheoryData<string> Covers => new() { "the Club", "the wheel", "the settings", "the map's cover" };
+
+    [Theory]
+    [MemberData(nameof(Covers))]
+    public void A_break_waits_for_free_play_and_the_window_it_waited_for_stays_closed(string cover)
+    {
+        PassStartCooldown();
+        Action close = Open(cover);
+        Game.Wait(0.5f);
+        Ask();
+        Game.Wait(3f);
+        Assert.False(InterstitialOfferBanner.IsAwake, $"a break came over {cover}");
+
+        close();
+        Game.Wait(1.5f);
+        Assert.True(InterstitialOfferBanner.IsAwake, $"the break never came after {cover}");
+        Game.Tap(InterstitialOfferBanner.Instance.RefuseButton);
+        Game.Wait(6f);
+
+        Assert.Equal([true], _answers);
+        Assert.Null(Ui.Frontmost<WindowFrame>());
+        Assert.False(ModalWindowsHolder.Active);
+    }
+
+    /// <summary>Opens what a break must not come over, and answers how the player puts it away.</summary>
+    private Action Open(string cover)
+    {
+        switch (cover)
+        {
+            case "the Club":
+                ShopSubscriptionUI.Instance.Show(AssetsManager.SubscriptionAsset!);
+                return PressEscape;
+            case "the wheel":
+                FortuneWheelUI.ActivateIfPossible();
+                return PressEscape;
+            case "the settings":
+                SettingsUI.Show();
+                return PressEscape;
+            default:
+                UIFade.Instance.StartFadeIn();
+                return UIFade.Instance.StartFadeOut;
+        }
+    }
+
+    private void PressEscape()
+    {
+        Game.Input = new(Vector2.Zero, false, Keys.Escape);
+        Game.Step();
+        Game.Input = default;
+    }
+
+    [Fact]
+    public void A_break_on_arrival_through_a_portal_never_sends_the_player_back_before_they_step_off()
+    {
+        OpenAllLand();
+        CloseModalWindows();
+        AssetsManager.GameState.StatisticState.TotalTimeInGameInSeconds = 600f;
+        Scenes
+            .Find<LoadingPlaceBuildingsController>()!
+            .Places.Find(plot => plot.IsAlive() && plot.BuildingAsset?.Name == "GreenPortal")!
+            .ForceCompleteConstruction();
+        Portal green = Scenes.FindAll<Portal>().Single(portal => portal.BuildingAsset.Name == "GreenPortal");
+        Vector3 oak = green.AnotherPortal.GetPositionForTeleport().Position;
+        PassStartCooldown();
+
+        Player player = GameController.Instance.Player;
+        player.SetPosition(green.TargetTransform.Position - Vector3.UnitZ * 2.5f);
+        Game.Step(3);
+        player.SetPosition(green.TargetTransform.Position);
+        Game.WaitUntil(() => InterstitialOfferBanner.IsAwake, seconds: 5f);
+        Assert.InRange(Vector3.Distance(player.WorldPosition, oak), 0f, 1f);
+        Game.Tap(InterstitialOfferBanner.Instance.RefuseButton);
+        Game.Wait(6f);
+
+        // The first steps off the disc, whichever way, keep the player where they arrived.
+        foreach (Keys key in (Keys[])[Keys.S, Keys.W])
+        {
+            Game.Input = new(default, IsPointerDown: false, key);
+            Game.Wait(0.3f);
+            Assert.InRange(Vector3.Distance(player.WorldPosition, oak), 0f, 3f);
+        }
+        Game.Input = default;
     }
 
     [Fact]
@@ -200,6 +288,7 @@ public sealed class InterstitialTests : GameTest
     public void Behind_the_market_the_chest_stands_where_the_camera_sees_it()
     {
         OpenAllLand();
+        CloseModalWindows();
         MarketTests.Finish(Game, "TownHall", "Market");
         List<Bounds> stalls = [];
         foreach (MeshRenderer part in Scenes.Find<Market>()!.Entity.GetAllInChildren<MeshRenderer>())
@@ -212,6 +301,7 @@ public sealed class InterstitialTests : GameTest
         Assert.True(NavMesh.IsWalkable(behind));
         GameController.Instance.Player.SetPosition(behind);
         Game.Wait(0.5f);
+        CloseModalWindows();
 
         PassStartCooldown();
         Ask();
@@ -302,6 +392,7 @@ public sealed class InterstitialTests : GameTest
     {
         Game.IsDevelopment = true;
         Game.RestartToMap();
+        CloseModalWindows();
         PassStartCooldown();
         Entity asker = Ask();
         Game.Wait(1.2f);
@@ -340,13 +431,15 @@ public sealed class InterstitialTests : GameTest
     public void Keys_and_a_held_touch_keep_the_idle_trigger_from_asking_and_stillness_does()
     {
         PassStartCooldown();
-        Game.Input = new(new(640, 360), IsPointerDown: true);
-        Game.Wait(25f);
-        Assert.False(InterstitialOfferBanner.IsAwake);
-
         Game.Input = new(new(640, 360), IsPointerDown: false, Keys.W);
         Game.Wait(25f);
         Assert.False(InterstitialOfferBanner.IsAwake);
+
+        // What the walk came upon is put away under the held touch, so that stillness begins afresh.
+        Game.Input = new(new(640, 360), IsPointerDown: true);
+        Game.Wait(25f);
+        Assert.False(InterstitialOfferBanner.IsAwake);
+        CloseModalWindows();
 
         // Fifteen seconds of stillness, a second between requests and the second every request waits.
         Game.Input = default;
@@ -394,8 +487,21 @@ public sealed class InterstitialTests : GameTest
 
     private void PassStartCooldown()
     {
+        HaveTheScreen();
         Game.Clock.Advance(TimeSpan.FromSeconds(16));
         Game.WaitUntil(() => AdsInterstitialLogic.MediatorInterstitialReady);
+    }
+
+    /// <summary>
+    /// Lets the player have the screen once, as a start asks of them before a second thing comes by itself, and puts
+    /// away the windows that then come.
+    /// </summary>
+    private void HaveTheScreen()
+    {
+        Game.Input = new(new(640, 360), IsPointerDown: true);
+        Game.Step();
+        Game.Input = default;
+        CloseModalWindows();
     }
 
     private void FailLoading()

@@ -1,6 +1,8 @@
 using Saltmeadow.Game.Buildings.Popups;
 using Saltmeadow.Game.Common.Ads.Fake;
 using Saltmeadow.Game.Common.Analytics;
+using Saltmeadow.Game.Common.ModalWindow;
+using Saltmeadow.Game.Common.ModalWindow.Ui;
 
 namespace Saltmeadow.Game.Common.Ads;
 
@@ -18,7 +20,7 @@ public sealed class AdsInterstitialLogic : Singleton<AdsInterstitialLogic>
     private long _interstitialLoadStartTimestamp;
     private int _retryAttempt;
 
-    /// <summary>A break let through while a building's popup was open. It comes once the popup is put away.</summary>
+    /// <summary>A break let through while the player was busy. It comes once they are back in free play.</summary>
     private AdsData? _waiting;
 
     /// <summary>A running buff keeps interstitials away.</summary>
@@ -31,6 +33,20 @@ public sealed class AdsInterstitialLogic : Singleton<AdsInterstitialLogic>
     public static float InterstitialLastTime { get; private set; }
 
     public static bool InterstitialInProgress { get; private set; }
+
+    /// <summary>
+    /// Whether the player is back in free play, where a break may come: no window, popup, panel or mini-game open or
+    /// waiting, the map uncovered, and the player free to steer.
+    /// </summary>
+    public static bool IsFreePlay =>
+        !ModalWindowsHolder.Active
+        && !PopupsController.IsAnyOpen
+        && !(UIFade.IsAwake && UIFade.Instance.IsCovering)
+        && IsPlayerSteering
+        && Ui.Frontmost<WindowFrame>() is null;
+
+    private static bool IsPlayerSteering =>
+        !GameController.IsAwake || !GameController.Instance.Player.IsAlive() || GameController.Instance.Player.CanMove;
 
     /// <summary>Consecutive failed loads since the last one that succeeded.</summary>
     public int RetryAttempt => _retryAttempt;
@@ -94,8 +110,13 @@ public sealed class AdsInterstitialLogic : Singleton<AdsInterstitialLogic>
         if (!IsInterstitialPossible)
             return;
 
-        // The offer would push the popup aside while the player is using it. Those asked for meanwhile are dropped.
-        if (PopupsController.IsAnyOpen)
+        // On a map just reached the player walks before a second thing comes by itself. A later request will do.
+        if (!ModalWindowsHolder.Active && !ModalWindowsHolder.MayOpenUnasked)
+            return;
+
+        // The offer would push aside what the player is using, and what it hid would come back after it. Those asked
+        // for meanwhile are dropped.
+        if (!IsFreePlay)
         {
             _waiting ??= new()
             {
@@ -123,9 +144,12 @@ public sealed class AdsInterstitialLogic : Singleton<AdsInterstitialLogic>
                 () => ShowAnimationAfterInterstitial(true)
             )
         )
+        {
+            ModalWindowsHolder.OpenedUnasked();
             AdsInterstitialShowingHelper.TryPrepareShowingInterstitial(
                 AssetsManager.Settings.TimeFlightCameraBeforeInterstitial
             );
+        }
     }
 
     /// <param name="addSeconds">-1 stands for the remote reload time.</param>
@@ -235,7 +259,7 @@ public sealed class AdsInterstitialLogic : Singleton<AdsInterstitialLogic>
 
     protected override void OnUpdate()
     {
-        if (_waiting is not { } waiting || PopupsController.IsAnyOpen)
+        if (_waiting is not { } waiting || !IsFreePlay)
             return;
 
         // The gate is asked again, since a video watched in the popup puts breaks off. One whose asker is gone is dropped.
