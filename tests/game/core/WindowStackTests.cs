@@ -1,7 +1,9 @@
 using Saltmeadow.Game;
 using Saltmeadow.Game.Common.ModalWindow;
 using Saltmeadow.Game.Common.ModalWindow.Ui;
+using Saltmeadow.Game.Common.Offers;
 using Saltmeadow.Game.Inv;
+using Saltmeadow.Game.UI.Shop;
 
 namespace Saltmeadow.Tests;
 
@@ -54,6 +56,43 @@ public sealed class WindowStackTests : GameTest
         Assert.Empty(Shown());
 
         static List<string> Shown() => [.. Scenes.FindAll<IModalWindow>().Select(window => window.Entity.Name)];
+    }
+
+    [Fact]
+    public void The_amends_an_offer_the_wheel_and_the_Club_at_a_start_come_one_at_a_time_after_the_player_has_walked()
+    {
+        while (LevelUpManager.CurrentLevel < 6)
+            LevelUpManager.GiveExp(LevelUpManager.NextLevel!.CostCount);
+        InventoryManager.AddToItem("Ticket", 1);
+        Device.Preferences.SetInt(SaveUpdater.OldSaveKey, 1);
+        Game.RestartToMap();
+        ShopOfferUI.Init(AssetsManager.OfferAssetDB.OfferAssets[0], OfferManager.ConditionTriggerSource);
+
+        // One comes as the map loads, and the rest wait for the player to walk.
+        List<string> came = [CloseTheOne()];
+        Game.Wait(3f);
+        Assert.Empty(Open());
+
+        Game.Input = new(default, IsPointerDown: false, Keys.S);
+        Game.Wait(0.3f);
+        Game.Input = default;
+        for (int turn = 0; turn < 3; turn++)
+            came.Add(CloseTheOne());
+        Assert.Equal(["CompensationUI", "FortuneWheelUI", "ShopOfferUI", "ShopSubscriptionUI"], came.Order());
+
+        string CloseTheOne()
+        {
+            Game.Wait(2f);
+            List<string> open = Open();
+            Assert.Single(open);
+            if (CompensationUI.IsAwake)
+                Game.Tap(CompensationUI.Instance.GetCompensationBtn);
+            else
+                Scenes.FindAll<IModalWindow>()[0].CloseModalWindow();
+            return open[0];
+        }
+
+        static List<string> Open() => [.. Scenes.FindAll<IModalWindow>().Select(window => window.Entity.Name)];
     }
 
     private void PressEscape()

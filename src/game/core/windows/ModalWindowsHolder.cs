@@ -26,6 +26,9 @@ public sealed class ModalWindowsHolder : Singleton<ModalWindowsHolder>
     private bool _hadUnasked;
     private bool _hasSteered;
 
+    /// <summary>Windows that are to open by themselves when it is their turn, in order of asking.</summary>
+    private readonly Queue<Func<bool>> _dueUnasked = new();
+
     /// <summary>Whether any window is registered, shown, parked or held back.</summary>
     public static bool Active => IsAwake && (Instance._windows.Count > 0 || Instance._held.Count > 0);
 
@@ -40,6 +43,21 @@ public sealed class ModalWindowsHolder : Singleton<ModalWindowsHolder>
 
     /// <summary>Tells that a window came by itself, so that the next waits for the player's turn.</summary>
     public static void OpenedUnasked() => Instance._hadUnasked = true;
+
+    /// <summary>
+    /// Opens a window by itself now if it may, or else once it may and those asked before it have come. The opener
+    /// answers whether it opened anything; the wait ends with the map.
+    /// </summary>
+    public static void OpenUnasked(Func<bool> open)
+    {
+        if (MayOpenUnasked && Instance._dueUnasked.Count == 0)
+        {
+            if (open())
+                OpenedUnasked();
+            return;
+        }
+        Instance._dueUnasked.Enqueue(open);
+    }
 
     /// <summary>Takes a window in until it is destroyed. One that is <c>alone</c> hides those it outranks.</summary>
     public static void Register(IModalWindow window, bool alone) => Instance.Up(window, alone);
@@ -74,6 +92,9 @@ public sealed class ModalWindowsHolder : Singleton<ModalWindowsHolder>
         // The touch that closed the last window ended with it, so only a new one counts.
         if (!_hasSteered && _windows.Count == 0 && _held.Count == 0 && Input.IsTouching)
             _hasSteered = true;
+
+        if (_dueUnasked.Count > 0 && MayOpenUnasked && _dueUnasked.Dequeue()())
+            OpenedUnasked();
     }
 
     private void Up(IModalWindow window, bool alone)

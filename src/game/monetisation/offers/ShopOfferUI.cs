@@ -2,6 +2,7 @@ using System.Globalization;
 using Saltmeadow.Game.Buildings.Popups;
 using Saltmeadow.Game.Common.Ads;
 using Saltmeadow.Game.Common.ModalWindow;
+using Saltmeadow.Game.Common.ModalWindow.Ui;
 using Saltmeadow.Game.Common.Offers;
 using Saltmeadow.Game.Common.Purchases;
 using Saltmeadow.Game.Utils.NumberFormat;
@@ -88,8 +89,9 @@ public sealed class ShopOfferUI : ModalWindow<ShopOfferUI>
     }
 
     /// <summary>
-    /// Shows the next offer once there is a map to show it on and no building's popup that it would push aside. Until
-    /// then the offers wait, and the manager asks again every second.
+    /// Shows the next offer once there is a map to show it on, no building's popup that it would push aside, and, for
+    /// one that opens the window, no other window and its turn at a start. Until then the offers wait, and the manager
+    /// asks again every second.
     /// </summary>
     public static void TryShowWaiting()
     {
@@ -97,8 +99,16 @@ public sealed class ShopOfferUI : ModalWindow<ShopOfferUI>
             return;
         if (IsAwake ? !Instance.IsRunning : !GameController.IsAwake || !GameController.Instance.IsRunning)
             return;
+        if (IsAwake)
+        {
+            Instance.TryShowNext();
+            return;
+        }
+        if (!ModalWindowsHolder.MayOpenUnasked)
+            return;
 
         Instance.TryShowNext();
+        ModalWindowsHolder.OpenedUnasked();
     }
 
     protected override void OnDestroy()

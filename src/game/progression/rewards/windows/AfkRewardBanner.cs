@@ -1,5 +1,6 @@
 using Saltmeadow.Game.Common.Ads;
 using Saltmeadow.Game.Common.ModalWindow;
+using Saltmeadow.Game.Common.ModalWindow.Ui;
 using Saltmeadow.Game.Inv;
 
 namespace Saltmeadow.Game;
@@ -30,10 +31,20 @@ public sealed class AfkRewardBanner : ModalWindow<AfkRewardBanner>
 
     private static StatisticState Statistics => AssetsManager.GameState.StatisticState;
 
+    /// <summary>Comes by itself, in its turn among the windows of a start.</summary>
     public static void ActivateIfPossible()
     {
-        if (OfflineTimeSeconds > AssetsManager.Settings.MinAfkTimeInSecondsForReward)
+        if (OfflineTimeSeconds <= AssetsManager.Settings.MinAfkTimeInSecondsForReward)
+            return;
+
+        ModalWindowsHolder.OpenUnasked(static () =>
+        {
+            if (IsAwake || OfflineTimeSeconds <= AssetsManager.Settings.MinAfkTimeInSecondsForReward)
+                return false;
+
             Show();
+            return true;
+        });
     }
 
     public static void Show() => Activate();

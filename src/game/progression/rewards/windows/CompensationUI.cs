@@ -1,4 +1,5 @@
 using Saltmeadow.Game.Common.ModalWindow;
+using Saltmeadow.Game.Common.ModalWindow.Ui;
 
 namespace Saltmeadow.Game;
 
@@ -9,10 +10,20 @@ public sealed class CompensationUI : ModalWindow<CompensationUI>
     [Designer]
     public Button GetCompensationBtn { get; private set; } = null!;
 
+    /// <summary>Comes by itself, in its turn among the windows of a start. Taken meanwhile, it no longer comes.</summary>
     public static void ActivateIfPossible()
     {
-        if (SaveUpdater.IsNeedCompensation)
+        if (!SaveUpdater.IsNeedCompensation)
+            return;
+
+        ModalWindowsHolder.OpenUnasked(static () =>
+        {
+            if (!SaveUpdater.IsNeedCompensation || IsAwake)
+                return false;
+
             Show();
+            return true;
+        });
     }
 
     public static void Show() => Activate();
