@@ -138,6 +138,15 @@ public sealed class FilePreferences : IPreferences
         return true;
     }
 
+    public bool SetAside()
+    {
+        EndSave();
+        if (!_file.SetAsideLatest())
+            return false;
+        _changes++;
+        return true;
+    }
+
     private bool IsChanged => _changes != _savedChanges;
 
     /// <summary>

@@ -45,4 +45,11 @@ public interface IPreferences
     /// before it. False, with nothing changed, when there is no usable copy before it.
     /// </summary>
     bool UsePrevious();
+
+    /// <summary>
+    /// Sets the stored copy aside as damaged, for a reader that cannot use all it holds and has no better copy, while
+    /// the values read from it stay. The next save writes them anew and leaves the copy before it as it is. False,
+    /// with nothing changed, when no copy is stored.
+    /// </summary>
+    bool SetAside();
 }
