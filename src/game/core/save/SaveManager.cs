@@ -125,6 +125,8 @@ public static class SaveManager
             return new();
 
         SavedCopy latest = hasGame ? SavedCopy.Read(Device.Preferences.GetString(GameStateSaveKey)) : SavedCopy.None;
+        if (latest.IsWhole && Device.Preferences.GetPreviousString(GameStateSaveKey) is { } earlierText)
+            latest.Lost.AddRange(MistypedRecords.Changed(latest.State!, SavedCopy.ReadKinds(earlierText)));
         if (latest.IsWhole)
         {
             TellClamped(latest);
@@ -253,7 +255,20 @@ public static class SaveManager
         public string Why =>
             Fault is not null ? $"cannot be read ({Fault.Message})"
             : State is null ? "is missing"
-            : $"lacked {string.Join(", ", Lost)}";
+            : $"would lose {string.Join(", ", Lost)}";
+
+        /// <summary>The game of a copy, enough to tell the kinds of its records; a new one when it cannot be read.</summary>
+        public static GameState ReadKinds(string text)
+        {
+            try
+            {
+                return SaveFormat.Read<GameState>(text);
+            }
+            catch (Exception exception) when (IsUnreadable(exception))
+            {
+                return new();
+            }
+        }
 
         public static SavedCopy Read(string text)
         {
@@ -266,11 +281,13 @@ public static class SaveManager
                 List<string> clamped = OutOfRangeValues.Clamp(state, AssetsManager.Instance.LevelUpAsset);
                 return new(text, state, null, lost, clamped);
             }
-            catch (Exception exception)
-                when (exception is JsonException or ArgumentException or InvalidCastException or FormatException)
+            catch (Exception exception) when (IsUnreadable(exception))
             {
                 return new(text, null, exception, [], []);
             }
         }
+
+        private static bool IsUnreadable(Exception exception) =>
+            exception is JsonException or ArgumentException or InvalidCastException or FormatException;
     }
 }

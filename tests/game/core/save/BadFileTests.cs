@@ -75,6 +75,7 @@ public sealed class BadFileTests : IDisposable
     [InlineData("every construction of another kind")]
     [InlineData("a building saved as a cell")]
     [InlineData("a cell saved as a building")]
+    [InlineData("a building saved as another kind of building")]
     public void A_whole_file_that_has_lost_part_of_the_game_is_kept_and_the_game_goes_on_from_the_copy_before_it(
         string loss
     )
@@ -115,17 +116,31 @@ public sealed class BadFileTests : IDisposable
         _game.Errors.RemoveAll(error => error.Message.StartsWith("GameState: replaced", StringComparison.Ordinal));
     }
 
-    [Fact]
-    public void A_save_without_the_records_that_later_features_add_is_no_damage()
+    [Theory]
+    [InlineData("without the records that later features add")]
+    [InlineData("updated from an older one")]
+    public void A_save_is_no_damage(string which)
     {
         MakeTwoSaves();
-        JsonObject file = JsonNode.Parse(BadFiles.ReadBody(SavePath))!.AsObject();
+        string path = which == "updated from an older one" ? PreviousPath : SavePath;
+        JsonObject file = JsonNode.Parse(BadFiles.ReadBody(path))!.AsObject();
         JsonObject game = JsonNode.Parse(file[SaveManager.GameStateSaveKey]!.GetValue<string>())!.AsObject();
-        game.Remove(nameof(GameState.TutorialState));
-        game.Remove(nameof(GameState.PlayerSkinState));
-        game[nameof(GameState.ShopState)]!.AsObject().Remove(nameof(ShopState.SubscriptionState));
+        if (which == "updated from an older one")
+        {
+            // The update turned this market's record into another kind.
+            game[nameof(GameState.GeneralState)]![nameof(GeneralState.CurrentSaveVersion)] = 4;
+            game[nameof(GameState.ConstructionsState)]![nameof(ConstructionsState.ConstructionStates)]![
+                SaveUpdater.BrokenMarketGuidId
+            ]!["$type"] = TypeTag(nameof(MarketState));
+        }
+        else
+        {
+            game.Remove(nameof(GameState.TutorialState));
+            game.Remove(nameof(GameState.PlayerSkinState));
+            game[nameof(GameState.ShopState)]!.AsObject().Remove(nameof(ShopState.SubscriptionState));
+        }
         file[SaveManager.GameStateSaveKey] = game.ToJsonString();
-        BadFiles.WriteWhole(SavePath, file.ToJsonString());
+        BadFiles.WriteWhole(path, file.ToJsonString());
 
         Assert.Equal("", BadFiles.Start(_game));
         Assert.Equal(LatestGold, InventoryManager.GetItemCount("Gold"));
@@ -269,6 +284,12 @@ public sealed class BadFileTests : IDisposable
                 break;
             case "a cell saved as a building":
                 constructions.First(record => KindOf(record) == cell)["$type"] = TypeTag(nameof(TavernState));
+                break;
+            case "a building saved as another kind of building":
+                JsonObject building = constructions.First(record => KindOf(record) != cell);
+                string other =
+                    KindOf(building) == TypeTag(nameof(TavernState)) ? nameof(TownHallState) : nameof(TavernState);
+                building["$type"] = TypeTag(other);
                 break;
         }
         file[SaveManager.GameStateSaveKey] = game.ToJsonString();
