@@ -125,8 +125,11 @@ public static class SaveManager
             return new();
 
         SavedCopy latest = hasGame ? SavedCopy.Read(Device.Preferences.GetString(GameStateSaveKey)) : SavedCopy.None;
-        if (latest.IsWhole && Device.Preferences.GetPreviousString(GameStateSaveKey) is { } earlierText)
-            latest.Lost.AddRange(MistypedRecords.Changed(latest.State!, SavedCopy.ReadKinds(earlierText)));
+        List<string> changed =
+            latest.IsWhole && Device.Preferences.GetPreviousString(GameStateSaveKey) is { } earlierText
+                ? MistypedRecords.Changed(latest.State!, SavedCopy.ReadKinds(earlierText))
+                : [];
+        latest.Lost.AddRange(changed);
         if (latest.IsWhole)
         {
             TellClamped(latest);
@@ -168,6 +171,14 @@ public static class SaveManager
         // No copy is whole: the newest one that reads goes on, with what it lacks made anew.
         if (latest.State is { } repaired)
         {
+            // A kind that differs from a copy before that is damaged itself may well be the right one.
+            if (latest.Lost.Count == changed.Count)
+            {
+                Log.Warning($"SaveManager: the saved game {latest.Why}, but the one before it {previous?.Why}");
+                TellClamped(latest);
+                return repaired;
+            }
+
             Log.Warning(
                 $"SaveManager: the saved game {latest.Why}, and no copy before it is whole; that part starts anew"
             );
