@@ -138,6 +138,18 @@ public sealed class FilePreferences : IPreferences
         return true;
     }
 
+    public string? GetPreviousString(string key) =>
+        _file.ReadPreviousText() is { } text && Parse(text)?.GetValueOrDefault(key) is string value ? value : null;
+
+    public bool SetAside()
+    {
+        EndSave();
+        if (!_file.SetAsideLatest())
+            return false;
+        _changes++;
+        return true;
+    }
+
     private bool IsChanged => _changes != _savedChanges;
 
     /// <summary>
@@ -186,17 +198,32 @@ public sealed class FilePreferences : IPreferences
     }
 
     /// <summary>
-    /// Takes the values from a saved text. Only an object of texts and whole numbers that fit was ever written, so
-    /// anything else is damage, and leaves the values as they were.
+    /// Takes the values from a saved text, as <see cref="Parse"/> finds them; a text that holds none leaves the values as
+    /// they were.
     /// </summary>
     private bool TryLoad(string text)
+    {
+        if (Parse(text) is not { } values)
+            return false;
+
+        _values.Clear();
+        foreach ((string key, object value) in values)
+            _values[key] = value;
+        return true;
+    }
+
+    /// <summary>
+    /// The values of a saved text. Only an object of texts and whole numbers that fit was ever written, so anything else
+    /// is damage, and gives null.
+    /// </summary>
+    private static SortedDictionary<string, object>? Parse(string text)
     {
         SortedDictionary<string, object> values = new(StringComparer.Ordinal);
         try
         {
             using var document = JsonDocument.Parse(text);
             if (document.RootElement.ValueKind != JsonValueKind.Object)
-                return false;
+                return null;
             foreach (JsonProperty entry in document.RootElement.EnumerateObject())
             {
                 JsonElement value = entry.Value;
@@ -205,18 +232,14 @@ public sealed class FilePreferences : IPreferences
                 else if (value.ValueKind == JsonValueKind.String)
                     values[entry.Name] = value.GetString()!;
                 else
-                    return false;
+                    return null;
             }
         }
         catch (Exception exception) when (exception is JsonException or ArgumentException)
         {
-            return false;
+            return null;
         }
-
-        _values.Clear();
-        foreach ((string key, object value) in values)
-            _values[key] = value;
-        return true;
+        return values;
     }
 
     private void Set(string key, object value)

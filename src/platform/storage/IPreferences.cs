@@ -45,4 +45,17 @@ public interface IPreferences
     /// before it. False, with nothing changed, when there is no usable copy before it.
     /// </summary>
     bool UsePrevious();
+
+    /// <summary>
+    /// The text under a key in the copy before the stored one, for a reader at start that weighs the two; null when
+    /// there is no such copy or it holds no text under the key. Nothing changes.
+    /// </summary>
+    string? GetPreviousString(string key);
+
+    /// <summary>
+    /// Sets the stored copy aside as damaged, for a reader that cannot use all it holds and has no better copy, while
+    /// the values read from it stay. The next save writes them anew and leaves the copy before it as it is. False,
+    /// with nothing changed, when no copy is stored.
+    /// </summary>
+    bool SetAside();
 }

@@ -58,6 +58,24 @@ public sealed class SafeFile(string path)
         return previous;
     }
 
+    /// <summary>The previous whole text, or null when there is none; one that is not whole is set aside.</summary>
+    public string? ReadPreviousText() => ReadUsable(_previousPath, null);
+
+    /// <summary>
+    /// Sets the latest text aside as damaged, for a reader that found it whole but wrong and keeps what it read. The
+    /// next write then takes its place, and leaves the copy before it as it is. False when there is no latest text.
+    /// </summary>
+    public bool SetAsideLatest()
+    {
+        EndWrite();
+        if (!Path.Exists(path))
+            return false;
+
+        SetAside(path, "what it holds cannot be used");
+        WasDamaged = true;
+        return true;
+    }
+
     /// <summary>Replaces the text. A failure is logged, gives false and leaves the old text whole.</summary>
     public bool Write(string text) => Write(Encoding.UTF8.GetBytes(text));
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using CsCheck;
 using Saltmeadow.Game.Inv;
 
@@ -65,6 +66,85 @@ public sealed class BadFileTests : IDisposable
         GameLoop.Quit();
         Assert.DoesNotContain("Progress not saved", BadFiles.Start(_game));
         Assert.Equal(gold + 1, InventoryManager.GetItemCount("Gold"));
+    }
+
+    [Theory]
+    [InlineData("no saved game")]
+    [InlineData("an empty saved game")]
+    [InlineData("a null inventory")]
+    [InlineData("every construction of another kind")]
+    [InlineData("a building saved as a cell")]
+    [InlineData("a cell saved as a building")]
+    [InlineData("a building saved as another kind of building")]
+    public void A_whole_file_that_has_lost_part_of_the_game_is_kept_and_the_game_goes_on_from_the_copy_before_it(
+        string loss
+    )
+    {
+        MakeTwoSaves();
+        string lost = Lose(BadFiles.ReadBody(SavePath), loss);
+        BadFiles.WriteWhole(SavePath, lost);
+
+        string told = BadFiles.Start(_game);
+
+        Assert.Contains("Progress recovered", told);
+        Assert.Contains("goes on from the one before it", told);
+        Assert.Equal(PreviousGold, InventoryManager.GetItemCount("Gold"));
+        Assert.Equal(lost, BadFiles.ReadBody(SavePath + ".damaged-1"));
+
+        // Every save from here on holds the good game, so no copy of the lost one pushes it out.
+        InventoryManager.AddToItem("Gold", 1);
+        GameLoop.Quit();
+        Assert.Equal(PreviousGold + 1, GoldIn(BadFiles.ReadBody(SavePath)));
+        Assert.InRange(GoldIn(BadFiles.ReadBody(PreviousPath)), PreviousGold, PreviousGold + 1);
+    }
+
+    [Theory]
+    [InlineData("a null inventory", NewGameGold)]
+    [InlineData("a cell saved as a building", LatestGold)]
+    public void With_no_whole_copy_left_the_latest_goes_on_repaired_and_is_kept_as_it_was(string loss, int gold)
+    {
+        MakeTwoSaves();
+        string lost = Lose(BadFiles.ReadBody(SavePath), loss);
+        BadFiles.WriteWhole(SavePath, lost);
+        BadFiles.WriteWhole(PreviousPath, Lose(BadFiles.ReadBody(PreviousPath), "a null inventory"));
+
+        string told = BadFiles.Start(_game);
+
+        Assert.Contains("no earlier copy was whole", told);
+        Assert.Equal(gold, InventoryManager.GetItemCount("Gold"));
+        Assert.Equal(lost, BadFiles.ReadBody(SavePath + ".damaged-1"));
+        _game.Errors.RemoveAll(error => error.Message.StartsWith("GameState: replaced", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("without the records that later features add")]
+    [InlineData("updated from an older one")]
+    public void A_save_is_no_damage(string which)
+    {
+        MakeTwoSaves();
+        string path = which == "updated from an older one" ? PreviousPath : SavePath;
+        JsonObject file = JsonNode.Parse(BadFiles.ReadBody(path))!.AsObject();
+        JsonObject game = JsonNode.Parse(file[SaveManager.GameStateSaveKey]!.GetValue<string>())!.AsObject();
+        if (which == "updated from an older one")
+        {
+            // The update turned this market's record into another kind.
+            game[nameof(GameState.GeneralState)]![nameof(GeneralState.CurrentSaveVersion)] = 4;
+            game[nameof(GameState.ConstructionsState)]![nameof(ConstructionsState.ConstructionStates)]![
+                SaveUpdater.BrokenMarketGuidId
+            ]!["$type"] = TypeTag(nameof(MarketState));
+        }
+        else
+        {
+            game.Remove(nameof(GameState.TutorialState));
+            game.Remove(nameof(GameState.PlayerSkinState));
+            game[nameof(GameState.ShopState)]!.AsObject().Remove(nameof(ShopState.SubscriptionState));
+        }
+        file[SaveManager.GameStateSaveKey] = game.ToJsonString();
+        BadFiles.WriteWhole(path, file.ToJsonString());
+
+        Assert.Equal("", BadFiles.Start(_game));
+        Assert.Equal(LatestGold, InventoryManager.GetItemCount("Gold"));
+        Assert.False(File.Exists(SavePath + ".damaged-1"));
     }
 
     [Fact]
@@ -170,6 +250,55 @@ public sealed class BadFileTests : IDisposable
             (GoldIn(BadFiles.ReadBody(SavePath)), GoldIn(BadFiles.ReadBody(PreviousPath)))
         );
     }
+
+    /// <summary>A whole preferences text that has lost some of the game in it, as a hand or a faulty disk might leave it.</summary>
+    private static string Lose(string preferences, string loss)
+    {
+        if (loss == "no saved game")
+            return "{}";
+
+        JsonObject file = JsonNode.Parse(preferences)!.AsObject();
+        JsonObject game = JsonNode.Parse(file[SaveManager.GameStateSaveKey]!.GetValue<string>())!.AsObject();
+        List<JsonObject> constructions =
+        [
+            .. game[nameof(GameState.ConstructionsState)]![nameof(ConstructionsState.ConstructionStates)]!
+                .AsObject()
+                .Select(entry => entry.Value!.AsObject()),
+        ];
+        string cell = TypeTag(nameof(MapCellState));
+        switch (loss)
+        {
+            case "an empty saved game":
+                game = [];
+                break;
+            case "a null inventory":
+                game[nameof(GameState.InventoryState)] = null;
+                break;
+            case "every construction of another kind":
+                List<string> kinds = [.. constructions.Select(KindOf).Distinct().Order()];
+                foreach (JsonObject record in constructions)
+                    record["$type"] = kinds[(kinds.IndexOf(KindOf(record)) + 1) % kinds.Count];
+                break;
+            case "a building saved as a cell":
+                constructions.First(record => KindOf(record) != cell)["$type"] = cell;
+                break;
+            case "a cell saved as a building":
+                constructions.First(record => KindOf(record) == cell)["$type"] = TypeTag(nameof(TavernState));
+                break;
+            case "a building saved as another kind of building":
+                JsonObject building = constructions.First(record => KindOf(record) != cell);
+                string other =
+                    KindOf(building) == TypeTag(nameof(TavernState)) ? nameof(TownHallState) : nameof(TavernState);
+                building["$type"] = TypeTag(other);
+                break;
+        }
+        file[SaveManager.GameStateSaveKey] = game.ToJsonString();
+        return file.ToJsonString();
+    }
+
+    private static string KindOf(JsonObject record) => record["$type"]!.GetValue<string>();
+
+    private static string TypeTag(string record) => $"{record}, Saltmeadow.Game";
 
     private static int GoldIn(string preferences) =>
         (int)
