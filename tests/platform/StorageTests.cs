@@ -144,17 +144,19 @@ public sealed class StorageTests : EngineTest, IDisposable
     public void A_failed_write_is_reported_leaves_the_old_file_and_is_tried_again(bool isInBackground)
     {
         SaveCoins(1);
-        DirectoryInfo obstacle = Directory.CreateDirectory(SavePath + ".draft");
         var preferences = new FilePreferences(_folder);
         preferences.SetInt("coins", 2);
 
+        // The folder is taken away while the game runs, as an unplugged disk would be.
+        string away = _folder + "-away";
+        Directory.Move(_folder, away);
         if (isInBackground)
             preferences.BeginSave();
         Assert.False(isInBackground ? preferences.EndSave() : preferences.Save());
         Stage.ExpectError("Could not write");
+        Directory.Move(away, _folder);
         Assert.Equal(1, SavedCoins);
 
-        obstacle.Delete();
         Assert.True(preferences.Save());
         Assert.Equal(2, SavedCoins);
     }

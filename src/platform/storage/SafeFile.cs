@@ -34,7 +34,7 @@ public sealed class SafeFile(string path)
     /// </param>
     public string? Read(Func<string, bool>? isUsable = null)
     {
-        bool hadLatest = Path.Exists(path);
+        bool hadLatest = DiskEntry.Exists(path);
         string? text = ReadUsable(path, isUsable);
         WasDamaged = hadLatest && text is null;
         if (text is null && (text = ReadUsable(_previousPath, isUsable)) is not null)
@@ -49,7 +49,7 @@ public sealed class SafeFile(string path)
     public string? ReadPrevious(Func<string, bool> isUsable)
     {
         EndWrite();
-        if (!Path.Exists(path) || ReadUsable(_previousPath, isUsable) is not { } previous)
+        if (!DiskEntry.Exists(path) || ReadUsable(_previousPath, isUsable) is not { } previous)
             return null;
 
         SetAside(path, "what it holds cannot be used");
@@ -100,9 +100,12 @@ public sealed class SafeFile(string path)
     /// <summary>Clears the way for a write, and tells whether the file holds a whole text to keep as the previous one.</summary>
     private bool PrepareWrite()
     {
-        // A folder where the previous copy goes would make every write fail.
-        if (Directory.Exists(_previousPath))
-            SetAside(_previousPath, "it is a folder");
+        // A folder where the draft or the previous copy goes would make every write fail; a link there is never written
+        // through, and anything else that is not a plain file is no previous copy.
+        if (DiskEntry.KindOf(_draftPath) == EntryKind.Folder)
+            SetAside(_draftPath, "it is a folder");
+        if (DiskEntry.KindOf(_previousPath) is not (EntryKind.Missing or EntryKind.PlainFile) and var kind)
+            SetAside(_previousPath, DiskEntry.Describe(kind));
         return IsWholeOrSetAside();
     }
 
@@ -112,12 +115,7 @@ public sealed class SafeFile(string path)
     /// </summary>
     private bool IsWholeOrSetAside()
     {
-        if (Directory.Exists(path))
-        {
-            SetAside(path, "it is a folder");
-            return false;
-        }
-        if (!File.Exists(path))
+        if (!IsPlainFileOrSetAside(path))
             return false;
 
         try
@@ -167,7 +165,9 @@ public sealed class SafeFile(string path)
     {
         try
         {
-            using (var draft = new FileStream(_draftPath, FileMode.Create, FileAccess.Write))
+            // Whatever stands at the draft's name is replaced: a new file is made there, never one opened through a link.
+            File.Delete(_draftPath);
+            using (var draft = new FileStream(_draftPath, FileMode.CreateNew, FileAccess.Write))
             {
                 draft.Write(HeaderOf(body.Span));
                 draft.Write(body.Span);
@@ -226,13 +226,7 @@ public sealed class SafeFile(string path)
 
     private static byte[]? ReadOrSetAside(string file)
     {
-        // A folder in the file's place would make every later write fail.
-        if (Directory.Exists(file))
-        {
-            SetAside(file, "it is a folder");
-            return null;
-        }
-        if (!File.Exists(file))
+        if (!IsPlainFileOrSetAside(file))
             return null;
 
         try
@@ -249,13 +243,29 @@ public sealed class SafeFile(string path)
         return null;
     }
 
+    /// <summary>
+    /// Whether a plain file stands at the name, to be read. Anything else is set aside unread: a folder would make every
+    /// later write fail, a link reads what the folder does not hold, and a device or a fifo may never end or answer.
+    /// </summary>
+    private static bool IsPlainFileOrSetAside(string file)
+    {
+        EntryKind kind = DiskEntry.KindOf(file);
+        if (kind is EntryKind.Folder or EntryKind.Link or EntryKind.Other)
+            SetAside(file, DiskEntry.Describe(kind));
+        return kind == EntryKind.PlainFile;
+    }
+
     /// <summary>Keeps a damaged copy, file or folder, as <c>NAME.damaged-N</c>, so that it is never written over.</summary>
     internal static void SetAside(string file, string reason)
     {
-        string kept = Enumerable.Range(1, int.MaxValue).Select(n => $"{file}.damaged-{n}").First(p => !Path.Exists(p));
+        string kept = Enumerable
+            .Range(1, int.MaxValue)
+            .Select(n => $"{file}.damaged-{n}")
+            .First(p => !DiskEntry.Exists(p));
         try
         {
-            if (Directory.Exists(file))
+            // A link is moved itself, never what it points to.
+            if (DiskEntry.KindOf(file) == EntryKind.Folder)
                 Directory.Move(file, kept);
             else
                 File.Move(file, kept);

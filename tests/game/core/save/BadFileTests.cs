@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
@@ -15,15 +16,25 @@ public sealed class BadFileTests : IDisposable
 
     private readonly HeadlessGame _game = new(ShippedContent.Library);
 
+    /// <summary>Where links in the data folder point: a whole save that the game must never read or write.</summary>
+    private readonly string _outside = Directory.CreateTempSubdirectory("saltmeadow-outside").FullName;
+
     private string SavePath => Path.Combine(_game.DataPath, FilePreferences.FileName);
     private string PreviousPath => SavePath + ".previous";
 
-    public void Dispose() => _game.Dispose();
+    public void Dispose()
+    {
+        _game.Dispose();
+        Directory.Delete(_outside, recursive: true);
+    }
 
     public static TheoryData<string, string> Shapes()
     {
         TheoryData<string, string> rows = [];
-        foreach (string shape in (string[])["array", "text", "huge number", "object", "deep", "folder", "game"])
+        foreach (
+            string shape in (string[])
+                ["array", "text", "huge number", "object", "deep", "folder", "game", "link", "endless device", "fifo"]
+        )
         foreach (string where in (string[])["latest", "previous", "both"])
             rows.Add(shape, where);
         return rows;
@@ -59,6 +70,8 @@ public sealed class BadFileTests : IDisposable
             Assert.True(Path.Exists(SavePath + ".damaged-1"), "The bad file is kept.");
         if (where == "both" && shape == "game")
             _game.ExpectError("cannot be read");
+        foreach (string outside in Directory.GetFiles(_outside))
+            Assert.Equal(LatestGold, GoldIn(BadFiles.ReadBody(outside)));
 
         // The session it started can be saved: what is earned now outlasts a restart.
         InventoryManager.AddToItem("Gold", 1);
@@ -179,9 +192,29 @@ public sealed class BadFileTests : IDisposable
                 )
                 .InventoryState.inventoryItemDatas["Gold"];
 
-    private static void Spoil(string path, string shape)
+    /// <summary>Puts the shape at the path, leaving a link's target outside the data folder as whole as the latest save.</summary>
+    private void Spoil(string path, string shape)
     {
+        if (shape == "link")
+        {
+            string target = Path.Combine(_outside, Path.GetFileName(path));
+            File.Copy(path.Replace(".previous", ""), target, overwrite: true);
+            File.Delete(path);
+            File.CreateSymbolicLink(path, target);
+            return;
+        }
         File.Delete(path);
+        if (shape == "endless device")
+        {
+            File.CreateSymbolicLink(path, "/dev/zero");
+            return;
+        }
+        if (shape == "fifo")
+        {
+            using Process made = Process.Start("mkfifo", path);
+            made.WaitForExit();
+            return;
+        }
         const int Depth = 100_000;
         string? body = shape switch
         {
