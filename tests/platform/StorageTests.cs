@@ -161,6 +161,33 @@ public sealed class StorageTests : EngineTest, IDisposable
         Assert.Equal(2, SavedCoins);
     }
 
+    /// <summary>A reader that looks between any two steps of a save, as a kill would leave them, finds both copies.</summary>
+    [Fact]
+    public async Task The_latest_and_the_previous_copy_both_stand_at_every_moment_of_a_save()
+    {
+        SaveCoins(1, 2);
+        string previousPath = SavePath + ".previous";
+        var saving = Task.Run(() => SaveCoins([.. Enumerable.Range(3, 400)]));
+        int missing = 0;
+        while (!saving.IsCompleted)
+        {
+            foreach (string copy in (string[])[previousPath, SavePath])
+            {
+                try
+                {
+                    using FileStream opened = new(copy, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+                }
+                catch (FileNotFoundException)
+                {
+                    missing++;
+                }
+            }
+        }
+
+        await saving;
+        Assert.Equal(0, missing);
+    }
+
     [Fact]
     public void A_change_made_while_a_save_is_written_in_the_background_waits_for_the_next_save()
     {

@@ -43,6 +43,21 @@ internal static partial class DiskEntry
             _ => "it is not a plain file",
         };
 
+    /// <summary>
+    /// Gives the plain file at <paramref name="existing"/> a second name, which must be free. Where the disk keeps no
+    /// second names, the second name gets a copy forced to disk instead.
+    /// </summary>
+    public static void AddName(string existing, string name)
+    {
+        if (!OperatingSystem.IsWindows() && Link(existing, name) == 0)
+            return;
+
+        using FileStream source = new(existing, FileMode.Open, FileAccess.Read, FileShare.Read);
+        using FileStream copy = new(name, FileMode.CreateNew, FileAccess.Write);
+        source.CopyTo(copy);
+        copy.Flush(flushToDisk: true);
+    }
+
     private static EntryKind KindOnWindows(string path)
     {
         if (new FileInfo(path).LinkTarget is not null)
@@ -54,6 +69,9 @@ internal static partial class DiskEntry
 
     [LibraryImport(RuntimeNative, EntryPoint = "SystemNative_LStat", StringMarshalling = StringMarshalling.Utf8)]
     private static partial int LStat(string path, out Status status);
+
+    [LibraryImport(RuntimeNative, EntryPoint = "SystemNative_Link", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int Link(string source, string name);
 
     /// <summary>
     /// The start of the runtime's file status: its flags, then the mode. The rest is room for the fields after them,

@@ -16,6 +16,10 @@ public sealed class SafeFile(string path)
     private readonly string _previousPath = path + ".previous";
     private readonly string _draftPath = path + ".draft";
 
+    /// <summary>The latest copy's second name, given before it replaces the previous one.</summary>
+    private readonly string _nextPreviousPath = path + ".previous.draft";
+
+
     /// <summary>A copy larger than this is not kept in <see cref="_check"/> once it has been read.</summary>
     private const int KeptCheckBytes = 1 << 20;
 
@@ -100,10 +104,13 @@ public sealed class SafeFile(string path)
     /// <summary>Clears the way for a write, and tells whether the file holds a whole text to keep as the previous one.</summary>
     private bool PrepareWrite()
     {
-        // A folder where the draft or the previous copy goes would make every write fail; a link there is never written
+        // A folder where a draft or the previous copy goes would make every write fail; a link there is never written
         // through, and anything else that is not a plain file is no previous copy.
-        if (DiskEntry.KindOf(_draftPath) == EntryKind.Folder)
-            SetAside(_draftPath, "it is a folder");
+        foreach (string draft in (ReadOnlySpan<string>)[_draftPath, _nextPreviousPath])
+        {
+            if (DiskEntry.KindOf(draft) == EntryKind.Folder)
+                SetAside(draft, "it is a folder");
+        }
         if (DiskEntry.KindOf(_previousPath) is not (EntryKind.Missing or EntryKind.PlainFile) and var kind)
             SetAside(_previousPath, DiskEntry.Describe(kind));
         return IsWholeOrSetAside();
@@ -174,12 +181,20 @@ public sealed class SafeFile(string path)
                 draft.Flush(flushToDisk: true);
             }
 
-            // Only a whole file may become the previous copy. The plain move refuses to overwrite a damaged one that
-            // could not be set aside.
-            if (hasWhole)
-                File.Replace(_draftPath, path, _previousPath);
-            else
+            // The plain move refuses to overwrite a damaged file that could not be set aside.
+            if (!hasWhole)
+            {
                 File.Move(_draftPath, path);
+                return null;
+            }
+
+            // Only a whole file may become the previous copy. It gets a second name first, which then takes the
+            // previous copy's place in one step, and the draft the latest's: at every moment a reader finds the
+            // latest and the previous copy both whole, at worst the same one under both names.
+            File.Delete(_nextPreviousPath);
+            DiskEntry.AddName(path, _nextPreviousPath);
+            File.Move(_nextPreviousPath, _previousPath, overwrite: true);
+            File.Move(_draftPath, path, overwrite: true);
             return null;
         }
         catch (Exception exception)
