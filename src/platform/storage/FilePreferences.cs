@@ -17,6 +17,12 @@ public sealed class FilePreferences : IPreferences
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
+    /// <summary>
+    /// The longest key or text that can be written again: a character may take three bytes, and six times as many once
+    /// escaped, and the writer makes room for the worst in one array.
+    /// </summary>
+    private const int MaxWritableLength = 119_304_643;
+
     /// <summary>Once a text has been this large, its bytes are not kept for the next save.</summary>
     private const int KeptTextBytes = 1 << 20;
 
@@ -36,10 +42,14 @@ public sealed class FilePreferences : IPreferences
     // A save in play whose values could not even be made into text, for EndSave to tell.
     private bool _isUnwritable;
 
+    // Whether the last text taken lost values that could never be written again.
+    private bool _hasDropped;
+
     public FilePreferences(string folder)
     {
         _file = new(Path.Combine(folder, FileName));
         _file.Read(TryLoad);
+        SetAsideWhenDropped();
     }
 
     public bool WasRecovered => _file.WasDamaged;
@@ -134,11 +144,24 @@ public sealed class FilePreferences : IPreferences
         EndSave();
         if (_file.ReadPrevious(TryLoad) is null)
             return false;
+        SetAsideWhenDropped();
         _changes++;
         return true;
     }
 
     private bool IsChanged => _changes != _savedChanges;
+
+    /// <summary>
+    /// A file that held what cannot be written again is damaged: it is kept as it was, and what could be taken from it
+    /// is saved without ever making it the previous copy.
+    /// </summary>
+    private void SetAsideWhenDropped()
+    {
+        if (!_hasDropped)
+            return;
+        _file.SetAsideRead("it holds a value too long to write again");
+        _changes++;
+    }
 
     /// <summary>
     /// The text to write, in UTF-8, or null when the values cannot be written, which is logged. It is laid out as the
@@ -192,6 +215,7 @@ public sealed class FilePreferences : IPreferences
     private bool TryLoad(string text)
     {
         SortedDictionary<string, object> values = new(StringComparer.Ordinal);
+        bool hasDropped = false;
         try
         {
             using var document = JsonDocument.Parse(text);
@@ -200,12 +224,23 @@ public sealed class FilePreferences : IPreferences
             foreach (JsonProperty entry in document.RootElement.EnumerateObject())
             {
                 JsonElement value = entry.Value;
+                object kept;
                 if (value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out int number))
-                    values[entry.Name] = number;
+                    kept = number;
                 else if (value.ValueKind == JsonValueKind.String)
-                    values[entry.Name] = value.GetString()!;
+                    kept = value.GetString()!;
                 else
                     return false;
+
+                if (entry.Name.Length > MaxWritableLength || kept is string { Length: > MaxWritableLength })
+                {
+                    Log.Warning(
+                        $"{FileName}: the value of \"{entry.Name}\" is too long to write again, and is dropped."
+                    );
+                    hasDropped = true;
+                    continue;
+                }
+                values[entry.Name] = kept;
             }
         }
         catch (Exception exception) when (exception is JsonException or ArgumentException)
@@ -216,6 +251,7 @@ public sealed class FilePreferences : IPreferences
         _values.Clear();
         foreach ((string key, object value) in values)
             _values[key] = value;
+        _hasDropped = hasDropped;
         return true;
     }
 

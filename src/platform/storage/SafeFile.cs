@@ -19,6 +19,8 @@ public sealed class SafeFile(string path)
     /// <summary>The latest copy's second name, given before it replaces the previous one.</summary>
     private readonly string _nextPreviousPath = path + ".previous.draft";
 
+    /// <summary>The copy that the last <see cref="Read"/> gave, or null.</summary>
+    private string? _readPath;
 
     /// <summary>A copy larger than this is not kept in <see cref="_check"/> once it has been read.</summary>
     private const int KeptCheckBytes = 1 << 20;
@@ -40,10 +42,28 @@ public sealed class SafeFile(string path)
     {
         bool hadLatest = DiskEntry.Exists(path);
         string? text = ReadUsable(path, isUsable);
+        _readPath = text is null ? null : path;
         WasDamaged = hadLatest && text is null;
         if (text is null && (text = ReadUsable(_previousPath, isUsable)) is not null)
+        {
+            _readPath = _previousPath;
             Log.Warning($"Using the previous copy of {path}.");
+        }
         return text;
+    }
+
+    /// <summary>
+    /// Sets aside the copy that <see cref="Read"/> gave, for a reader that took from it what it could but not all, so
+    /// that the copy is kept to look at and the next write does not make the last whole one the previous copy.
+    /// </summary>
+    public void SetAsideRead(string reason)
+    {
+        EndWrite();
+        if (_readPath is null)
+            return;
+        SetAside(_readPath, reason);
+        _readPath = null;
+        WasDamaged = true;
     }
 
     /// <summary>

@@ -81,26 +81,29 @@ public sealed class BadFileTests : IDisposable
     }
 
     [Fact]
-    public void A_value_too_large_to_write_makes_every_save_a_failed_one_and_the_last_good_file_stays_whole()
+    public void A_value_too_large_to_write_again_is_set_aside_and_the_rest_of_the_file_saves_as_before()
     {
         MakeTwoSaves();
+        byte[] previous = File.ReadAllBytes(PreviousPath);
         string body = BadFiles.ReadBody(SavePath);
         BadFiles.WriteWhole(SavePath, $"{{\"huge\": \"{new string('x', 200_000_000)}\", {body[1..]}");
-        byte[] whole = File.ReadAllBytes(SavePath);
+        long length = new FileInfo(SavePath).Length;
 
         string told = BadFiles.Start(_game);
+        Assert.Contains("Progress recovered", told);
         Assert.Equal(LatestGold, InventoryManager.GetItemCount("Gold"));
+        Assert.Equal(length, new FileInfo(SavePath + ".damaged-1").Length);
 
-        // One save in play, made on the writing thread, and one asked for by a focus loss.
+        // A save in play keeps the last good copy as the previous one, and every later save goes through.
         InventoryManager.AddToItem("Gold", 1);
         told += BadFiles.Watch(_game, SaveManager.TimeBetweenSavesInPlay + 2f);
-        GameLoop.SetFocused(false);
-        told += BadFiles.Watch(_game, 1f);
-        Assert.Contains("Progress not saved", told);
+        Assert.Equal(previous, File.ReadAllBytes(PreviousPath));
+        InventoryManager.AddToItem("Gold", 1);
         GameLoop.Quit();
-        Assert.True(SaveManager.IsFailing);
-        _game.ExpectError("Could not write");
-        Assert.Equal(whole, File.ReadAllBytes(SavePath));
+        Assert.DoesNotContain("Progress not saved", told);
+        Assert.False(SaveManager.IsFailing);
+        Assert.Equal(LatestGold + 2, GoldIn(BadFiles.ReadBody(SavePath)));
+        Assert.DoesNotContain("huge", BadFiles.ReadBody(SavePath));
     }
 
     /// <summary>
