@@ -227,6 +227,12 @@ public sealed class StorageTests : EngineTest, IDisposable
         Assert.False(DataFolder.TryOpen(Path.Combine(path, "lock", "beneath-a-file"), out _, out problem, out isInUse));
         Assert.Contains("cannot write", problem);
         Assert.False(isInUse);
+
+        // A folder where the lock goes is named, not taken for a folder that cannot be written.
+        string taken = Path.Combine(_folder, "taken");
+        Directory.CreateDirectory(Path.Combine(taken, "lock"));
+        Assert.False(DataFolder.TryOpen(taken, out _, out problem, out _));
+        Assert.Contains("\"lock\" in it is a folder", problem);
     }
 
     [Fact]

@@ -49,6 +49,13 @@ public sealed class DataFolder : IDisposable
         folder = null;
         problem = "";
         isInUse = false;
+        if (DiskEntry.KindOf(Combine(path, LockName)) == EntryKind.Folder)
+        {
+            problem =
+                $"Saltmeadow cannot use the data folder \"{path}\": \"{LockName}\" in it is a folder, where the game "
+                + "keeps a file of its own. Move that folder away, or start it with --data-dir and another folder.";
+            return false;
+        }
         try
         {
             folder = new(path);
