@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Security.Cryptography;
 using System.Text;
 using Saltmeadow.Game.Common;
@@ -113,6 +114,29 @@ public sealed class DamagedFilesTests : IDisposable
         _game.WaitForMap();
         Assert.Equal(gold, InventoryManager.GetItemCount("Gold"));
         Assert.DoesNotContain(_game.Logged.Skip(seen), line => line.Message.Contains("Could not read"));
+    }
+
+    [Theory]
+    [InlineData("endless device")]
+    [InlineData("fifo")]
+    public void Remote_values_that_are_not_a_plain_file_are_not_read(string kind)
+    {
+        string path = Path.Combine(_game.DataPath, FileRemoteValues.FileName);
+        if (kind == "fifo")
+        {
+            using Process made = Process.Start("mkfifo", path);
+            made.WaitForExit();
+        }
+        else
+            File.CreateSymbolicLink(path, "/dev/zero");
+
+        _game.LaunchToMap();
+
+        Assert.Contains(_game.Logged, line => line.Message.Contains($"Could not read {FileRemoteValues.FileName}"));
+        Assert.Equal(
+            AssetsManager.Settings.InterstitialAdsReloadTime,
+            RemoteConfigController.Instance.InterstitialAdsReloadTime
+        );
     }
 
     [Fact]
