@@ -6,6 +6,12 @@ public interface IPreferences
     /// <summary>Whether the stored copy was damaged at start, so that an older one, or none, was read instead.</summary>
     bool WasRecovered { get; }
 
+    /// <summary>
+    /// Whether the stored copy held values too long to write again, which were left out of what was read; the copy is
+    /// kept as it was.
+    /// </summary>
+    bool WasTrimmed { get; }
+
     bool HasKey(string key);
 
     /// <summary>Gives <paramref name="fallback"/> when the key is missing or holds a number.</summary>

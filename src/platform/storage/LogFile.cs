@@ -70,6 +70,9 @@ public sealed class LogFile : IDisposable
     /// <summary>The file's own writer keeps its failures to itself, so the file is tried first.</summary>
     private Logger Open()
     {
+        // A link in the log's place would have the lines written wherever it points, and a fifo would never take them.
+        if (DiskEntry.KindOf(_file.FullName) is EntryKind.Link or EntryKind.Other)
+            File.Delete(_file.FullName);
         using (new FileStream(_file.FullName, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { }
         return new LoggerConfiguration()
             .WriteTo.File(

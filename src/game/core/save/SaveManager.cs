@@ -135,6 +135,13 @@ public static class SaveManager
             TellClamped(latest);
             if (isRecovered)
                 Message = Recovered("The latest save was damaged");
+            else if (Device.Preferences.WasTrimmed)
+                Message = new(
+                    "Progress recovered",
+                    "The latest save held a value too long to keep, which is left out; the rest is as you left it. "
+                        + KeptNote,
+                    "glyph/refresh"
+                );
             return latest.State!;
         }
 

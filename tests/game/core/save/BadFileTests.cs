@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
@@ -16,15 +17,25 @@ public sealed class BadFileTests : IDisposable
 
     private readonly HeadlessGame _game = new(ShippedContent.Library);
 
+    /// <summary>Where links in the data folder point: a whole save that the game must never read or write.</summary>
+    private readonly string _outside = Directory.CreateTempSubdirectory("saltmeadow-outside").FullName;
+
     private string SavePath => Path.Combine(_game.DataPath, FilePreferences.FileName);
     private string PreviousPath => SavePath + ".previous";
 
-    public void Dispose() => _game.Dispose();
+    public void Dispose()
+    {
+        _game.Dispose();
+        Directory.Delete(_outside, recursive: true);
+    }
 
     public static TheoryData<string, string> Shapes()
     {
         TheoryData<string, string> rows = [];
-        foreach (string shape in (string[])["array", "text", "huge number", "object", "deep", "folder", "game"])
+        foreach (
+            string shape in (string[])
+                ["array", "text", "huge number", "object", "deep", "folder", "game", "link", "endless device", "fifo"]
+        )
         foreach (string where in (string[])["latest", "previous", "both"])
             rows.Add(shape, where);
         return rows;
@@ -60,6 +71,8 @@ public sealed class BadFileTests : IDisposable
             Assert.True(Path.Exists(SavePath + ".damaged-1"), "The bad file is kept.");
         if (where == "both" && shape == "game")
             _game.ExpectError("cannot be read");
+        foreach (string outside in Directory.GetFiles(_outside))
+            Assert.Equal(LatestGold, GoldIn(BadFiles.ReadBody(outside)));
 
         // The session it started can be saved: what is earned now outlasts a restart.
         InventoryManager.AddToItem("Gold", 1);
@@ -148,26 +161,30 @@ public sealed class BadFileTests : IDisposable
     }
 
     [Fact]
-    public void A_value_too_large_to_write_makes_every_save_a_failed_one_and_the_last_good_file_stays_whole()
+    public void A_value_too_large_to_write_again_is_set_aside_and_the_rest_of_the_file_saves_as_before()
     {
         MakeTwoSaves();
+        byte[] previous = File.ReadAllBytes(PreviousPath);
         string body = BadFiles.ReadBody(SavePath);
         BadFiles.WriteWhole(SavePath, $"{{\"huge\": \"{new string('x', 200_000_000)}\", {body[1..]}");
-        byte[] whole = File.ReadAllBytes(SavePath);
+        long length = new FileInfo(SavePath).Length;
 
         string told = BadFiles.Start(_game);
+        Assert.Contains("Progress recovered", told);
+        Assert.Contains("the rest is as you left it", told);
         Assert.Equal(LatestGold, InventoryManager.GetItemCount("Gold"));
+        Assert.Equal(length, new FileInfo(SavePath + ".damaged-1").Length);
 
-        // One save in play, made on the writing thread, and one asked for by a focus loss.
+        // A save in play keeps the last good copy as the previous one, and every later save goes through.
         InventoryManager.AddToItem("Gold", 1);
         told += BadFiles.Watch(_game, SaveManager.TimeBetweenSavesInPlay + 2f);
-        GameLoop.SetFocused(false);
-        told += BadFiles.Watch(_game, 1f);
-        Assert.Contains("Progress not saved", told);
+        Assert.Equal(previous, File.ReadAllBytes(PreviousPath));
+        InventoryManager.AddToItem("Gold", 1);
         GameLoop.Quit();
-        Assert.True(SaveManager.IsFailing);
-        _game.ExpectError("Could not write");
-        Assert.Equal(whole, File.ReadAllBytes(SavePath));
+        Assert.DoesNotContain("Progress not saved", told);
+        Assert.False(SaveManager.IsFailing);
+        Assert.Equal(LatestGold + 2, GoldIn(BadFiles.ReadBody(SavePath)));
+        Assert.DoesNotContain("huge", BadFiles.ReadBody(SavePath));
     }
 
     /// <summary>
@@ -308,9 +325,29 @@ public sealed class BadFileTests : IDisposable
                 )
                 .InventoryState.inventoryItemDatas["Gold"];
 
-    private static void Spoil(string path, string shape)
+    /// <summary>Puts the shape at the path, leaving a link's target outside the data folder as whole as the latest save.</summary>
+    private void Spoil(string path, string shape)
     {
+        if (shape == "link")
+        {
+            string target = Path.Combine(_outside, Path.GetFileName(path));
+            File.Copy(path.Replace(".previous", ""), target, overwrite: true);
+            File.Delete(path);
+            File.CreateSymbolicLink(path, target);
+            return;
+        }
         File.Delete(path);
+        if (shape == "endless device")
+        {
+            File.CreateSymbolicLink(path, "/dev/zero");
+            return;
+        }
+        if (shape == "fifo")
+        {
+            using Process made = Process.Start("mkfifo", path);
+            made.WaitForExit();
+            return;
+        }
         const int Depth = 100_000;
         string? body = shape switch
         {
