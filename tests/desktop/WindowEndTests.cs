@@ -8,16 +8,18 @@ namespace Saltmeadow.Tests;
 /// </summary>
 public sealed class WindowEndTests
 {
-    public static TheoryData<string, int, string> Ends =>
+    public static TheoryData<string, int, string?> Ends =>
         new()
         {
             { "window destroyed", 0, "Saltmeadow's window was closed from outside, so it saved and quit." },
             { "display gone", 1, "Saltmeadow lost its display, so it saved and quit." },
+            // As when the terminal it was started from is closed.
+            { "hang-up", 0, null },
         };
 
     [Theory]
     [MemberData(nameof(Ends))]
-    public void A_window_that_ends_from_outside_saves_and_says_so(string end, int exitCode, string said)
+    public void A_window_that_ends_from_outside_saves_and_says_so(string end, int exitCode, string? said)
     {
         using RealGame game = new();
         string window = game.AwaitWindow();
@@ -32,10 +34,14 @@ public sealed class WindowEndTests
             case "display gone":
                 game.TakeDisplayAway();
                 break;
+            case "hang-up":
+                game.Signal("HUP");
+                break;
         }
 
         Assert.Equal(exitCode, game.AwaitExit());
-        Assert.Contains(said, game.Errors);
+        if (said is not null)
+            Assert.Contains(said, game.Errors);
         Assert.DoesNotContain("X Error", game.Errors);
         Assert.NotEmpty(new FilePreferences(game.DataFolder).GetString(SaveManager.GameStateSaveKey));
     }
