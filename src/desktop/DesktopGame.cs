@@ -9,6 +9,9 @@ internal static class DesktopGame
     private const int Width = 1280;
     private const int Height = 720;
 
+    /// <summary>Between the first scene's launch and the quit, which saves.</summary>
+    private static bool _isPlaying;
+
     /// <returns>The process's exit code.</returns>
     public static int Run(string dataPath, bool isDevelopment)
     {
@@ -37,7 +40,13 @@ internal static class DesktopGame
             catch (Exception exception)
             {
                 Log.Exception(exception);
-                return Refuse($"Saltmeadow had to stop: {exception.Message}");
+                string reason = $"Saltmeadow had to stop: {exception.Message}";
+                // Said first, so that a terminal has it even if the window below cannot open.
+                Console.Error.WriteLine(reason);
+                // A player who started the game from an icon sees no console: the game's window has gone, so this one
+                // says why. The display is still there, since losing it ends the process where it happens.
+                MessageWindow.Show(reason, stop);
+                return 1;
             }
         }
     }
@@ -54,6 +63,7 @@ internal static class DesktopGame
             return library;
         });
         using GameWindow window = new(Width, Height);
+        DisplayErrors.WhenLost = () => LoseDisplay(dataPath);
         StartTrace.Mark("window open");
         // None of these needs the content, so they open while it is still being built.
         GameLoop.StartClock(TimeProvider.System, Random.Shared.Next());
@@ -66,6 +76,7 @@ internal static class DesktopGame
         StartTrace.Mark("content taken");
         GameStart.Launch();
         StartTrace.Mark("first scene built");
+        _isPlaying = true;
         try
         {
             Loop(window, speakers, stop);
@@ -73,12 +84,44 @@ internal static class DesktopGame
         finally
         {
             // Quitting saves, so it must also follow a failure of the window.
-            GameLoop.Quit();
-            if (SaveManager.IsFailing)
-                Console.Error.WriteLine(
-                    $"Saltmeadow could not save your latest progress in \"{dataPath}\"; the save before it is kept. See the log there."
-                );
+            Quit(dataPath, window.IsClosedFromOutside ? "Saltmeadow's window was closed from outside" : null);
         }
+    }
+
+    /// <param name="why">Said when the player did not ask to quit, so that a window that vanished is explained.</param>
+    private static void Quit(string dataPath, string? why)
+    {
+        _isPlaying = false;
+        GameLoop.Quit();
+        string? line = SaveManager.IsFailing
+            ? $"Saltmeadow could not save your latest progress in \"{dataPath}\"; the save before it is kept. See the log there."
+            : null;
+        if (why is not null)
+            line = line is null ? $"{why}, so it saved and quit." : $"{why}. {line}";
+        if (line is not null)
+            Console.Error.WriteLine(line);
+    }
+
+    /// <summary>
+    /// Xlib calls this from inside one of the window's requests, never from within a step of the game, and cannot go
+    /// on once it returns: so the game quits here, and the process ends with it.
+    /// </summary>
+    private static void LoseDisplay(string dataPath)
+    {
+        try
+        {
+            if (_isPlaying)
+                Quit(dataPath, "Saltmeadow lost its display");
+            else
+                Console.Error.WriteLine("Saltmeadow lost its display and had to stop.");
+        }
+        catch (Exception exception)
+        {
+            // Nothing may be thrown back into Xlib.
+            Log.Exception(exception);
+            Console.Error.WriteLine($"Saltmeadow lost its display and had to stop: {exception.Message}");
+        }
+        Environment.Exit(1);
     }
 
     private static void Loop(GameWindow window, Speakers speakers, StopSignals stop)

@@ -37,6 +37,7 @@ public sealed class GameWindow : IDisposable
         if (!Raylib.IsWindowReady())
             throw new InvalidOperationException("The window could not be opened.");
 
+        DisplayErrors.Watch();
         if (!hidden)
             FitOnMonitor(width, height);
         Raylib.SetWindowMinSize(SmallestSide, SmallestSide);
@@ -53,6 +54,9 @@ public sealed class GameWindow : IDisposable
 
     /// <summary>As of the last <see cref="ReadInput"/>, like the other facts about the window.</summary>
     public bool IsCloseRequested { get; private set; }
+
+    /// <summary>Whether the window was destroyed by something else than the game, which also asks it to close.</summary>
+    public bool IsClosedFromOutside { get; private set; }
     public bool IsFocused => Raylib.IsWindowFocused();
     public bool IsMinimised => Raylib.IsWindowMinimized();
 
@@ -63,10 +67,15 @@ public sealed class GameWindow : IDisposable
     public int DrawCalls { get; private set; }
 
     /// <summary>Takes in the window's events. Call it once a frame.</summary>
+    /// <exception cref="InvalidOperationException">The display refused the window something it asked.</exception>
     public InputFrame ReadInput()
     {
         InputFrame frame = _input.Read();
-        IsCloseRequested |= Raylib.WindowShouldClose();
+        // A window that is gone makes every later request fail as well, so that comes first.
+        IsClosedFromOutside |= DisplayErrors.IsWindowGone;
+        if (!IsClosedFromOutside && DisplayErrors.Refusal is { } refusal)
+            throw new InvalidOperationException(refusal);
+        IsCloseRequested |= Raylib.WindowShouldClose() || IsClosedFromOutside;
         JoinRun();
         return frame;
     }
@@ -123,6 +132,7 @@ public sealed class GameWindow : IDisposable
         _world.Dispose();
         _painter.Dispose();
         Raylib.CloseWindow();
+        DisplayErrors.StopWatching();
     }
 
     /// <summary>Shrinks and centres a window that would reach beyond the screen it opened on.</summary>
