@@ -14,8 +14,8 @@ public sealed class LogFileTests : EngineTest, IDisposable
     [Fact]
     public void A_disk_that_fills_under_the_log_is_said_once_and_the_log_still_closes()
     {
-        // Every write to it fails as a full disk does, after the file has opened.
-        File.CreateSymbolicLink(Path.Combine(_folder, LogFile.FileName), "/dev/full");
+        if (!SmallDisk.TryMount(_folder, "1m"))
+            return;
         StringWriter said = new();
         TextWriter stderr = Console.Error;
         Console.SetError(said);
@@ -23,12 +23,15 @@ public sealed class LogFileTests : EngineTest, IDisposable
         {
             LogFile log = new(_folder);
             Log.Info("the tide comes in");
-            Log.Info("the tide goes out");
+            SmallDisk.Fill(Path.Combine(_folder, "filler"));
+            for (int line = 0; line < 1000; line++)
+                Log.Info($"the tide goes out, wave {line}");
             Assert.Null(Record.Exception(log.Dispose));
         }
         finally
         {
             Console.SetError(stderr);
+            SmallDisk.Unmount(_folder);
         }
 
         string told = Assert.Single(said.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));

@@ -1,5 +1,3 @@
-using System.ComponentModel;
-using System.Diagnostics;
 using System.Globalization;
 using Saltmeadow.Game.Common.LocalNotifications;
 using Saltmeadow.Game.Inv;
@@ -196,9 +194,8 @@ public sealed class SavingTests : IDisposable
     [Fact]
     public void A_full_disk_keeps_the_last_save_tells_the_player_once_and_saving_resumes_when_there_is_room()
     {
-        // The data folder gets a small disk of its own, which a file then fills. Where no disk can be mounted, as
-        // without the rights for it, there is nothing to fill.
-        if (!Run("mount", "-t", "tmpfs", "-o", "size=4m", "saltmeadow-full", _game.DataPath))
+        // The data folder gets a small disk of its own, which a file then fills.
+        if (!SmallDisk.TryMount(_game.DataPath))
             return;
         try
         {
@@ -208,7 +205,7 @@ public sealed class SavingTests : IDisposable
             GameLoop.SetFocused(false);
             GameLoop.SetFocused(true);
             string filler = Path.Combine(_game.DataPath, "filler");
-            FillDisk(filler);
+            SmallDisk.Fill(filler);
 
             for (int tries = 0; tries < 3; tries++)
             {
@@ -246,35 +243,7 @@ public sealed class SavingTests : IDisposable
         }
         finally
         {
-            Run("umount", _game.DataPath);
-        }
-    }
-
-    /// <summary>Writes to the file until the disk has no room left.</summary>
-    private static void FillDisk(string path)
-    {
-        byte[] block = new byte[64 * 1024];
-        try
-        {
-            using FileStream filler = new(path, FileMode.Create, FileAccess.Write);
-            while (true)
-                filler.Write(block);
-        }
-        catch (IOException) { }
-    }
-
-    private static bool Run(string command, params string[] arguments)
-    {
-        ProcessStartInfo start = new(command, arguments) { RedirectStandardError = true };
-        try
-        {
-            using Process process = Process.Start(start)!;
-            process.WaitForExit();
-            return process.ExitCode == 0;
-        }
-        catch (Win32Exception)
-        {
-            return false;
+            SmallDisk.Unmount(_game.DataPath);
         }
     }
 
