@@ -40,7 +40,13 @@ internal static class DesktopGame
             catch (Exception exception)
             {
                 Log.Exception(exception);
-                return Refuse($"Saltmeadow had to stop: {exception.Message}");
+                string reason = $"Saltmeadow had to stop: {exception.Message}";
+                // Said first, so that a terminal has it even if the window below cannot open.
+                Console.Error.WriteLine(reason);
+                // A player who started the game from an icon sees no console: the game's window has gone, so this one
+                // says why. The display is still there, since losing it ends the process where it happens.
+                MessageWindow.Show(reason, stop);
+                return 1;
             }
         }
     }

@@ -12,6 +12,7 @@ public sealed class StopSignalsTests
     [Theory]
     [InlineData("INT")]
     [InlineData("TERM")]
+    [InlineData("HUP")]
     public void A_stop_signal_is_a_request_to_stop_and_does_not_end_the_process(string signal)
     {
         using StopSignals stop = new();

@@ -144,19 +144,48 @@ public sealed class StorageTests : EngineTest, IDisposable
     public void A_failed_write_is_reported_leaves_the_old_file_and_is_tried_again(bool isInBackground)
     {
         SaveCoins(1);
-        DirectoryInfo obstacle = Directory.CreateDirectory(SavePath + ".draft");
         var preferences = new FilePreferences(_folder);
         preferences.SetInt("coins", 2);
 
+        // The folder is taken away while the game runs, as an unplugged disk would be.
+        string away = _folder + "-away";
+        Directory.Move(_folder, away);
         if (isInBackground)
             preferences.BeginSave();
         Assert.False(isInBackground ? preferences.EndSave() : preferences.Save());
         Stage.ExpectError("Could not write");
+        Directory.Move(away, _folder);
         Assert.Equal(1, SavedCoins);
 
-        obstacle.Delete();
         Assert.True(preferences.Save());
         Assert.Equal(2, SavedCoins);
+    }
+
+    /// <summary>A reader that looks between any two steps of a save, as a kill would leave them, finds both copies.</summary>
+    [Fact]
+    public async Task The_latest_and_the_previous_copy_both_stand_at_every_moment_of_a_save()
+    {
+        SaveCoins(1, 2);
+        string previousPath = SavePath + ".previous";
+        var saving = Task.Run(() => SaveCoins([.. Enumerable.Range(3, 400)]));
+        int missing = 0;
+        while (!saving.IsCompleted)
+        {
+            foreach (string copy in (string[])[previousPath, SavePath])
+            {
+                try
+                {
+                    using FileStream opened = new(copy, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+                }
+                catch (FileNotFoundException)
+                {
+                    missing++;
+                }
+            }
+        }
+
+        await saving;
+        Assert.Equal(0, missing);
     }
 
     [Fact]
@@ -198,6 +227,12 @@ public sealed class StorageTests : EngineTest, IDisposable
         Assert.False(DataFolder.TryOpen(Path.Combine(path, "lock", "beneath-a-file"), out _, out problem, out isInUse));
         Assert.Contains("cannot write", problem);
         Assert.False(isInUse);
+
+        // A folder where the lock goes is named, not taken for a folder that cannot be written.
+        string taken = Path.Combine(_folder, "taken");
+        Directory.CreateDirectory(Path.Combine(taken, "lock"));
+        Assert.False(DataFolder.TryOpen(taken, out _, out problem, out _));
+        Assert.Contains("\"lock\" in it is a folder", problem);
     }
 
     [Fact]

@@ -16,6 +16,8 @@ internal static unsafe partial class DisplayErrors
     private static volatile string? _refusal;
     private static Action? _whenLost;
     private static bool _isWatching;
+    private static nint _formerOnError;
+    private static nint _formerWhenLost;
 
     /// <summary>Whether a request failed because the window no longer exists: something outside destroyed it.</summary>
     public static bool IsWindowGone => _isWindowGone;
@@ -41,9 +43,23 @@ internal static unsafe partial class DisplayErrors
             return;
 
         // The windowing library sets handlers of its own around its calls, and puts back whichever it found.
-        XSetErrorHandler(&OnError);
-        XSetIOErrorHandler(&OnLost);
+        _formerOnError = XSetErrorHandler(&OnError);
+        _formerWhenLost = XSetIOErrorHandler(&OnLost);
         _isWatching = true;
+    }
+
+    /// <summary>
+    /// Gives the errors back to Xlib. Call it once the window has closed: closing one that is gone makes more errors,
+    /// and with handlers of ours still in place the display often cannot be opened again for another window.
+    /// </summary>
+    public static void StopWatching()
+    {
+        if (!_isWatching)
+            return;
+
+        XSetErrorHandler(_formerOnError);
+        XSetIOErrorHandler(_formerWhenLost);
+        _isWatching = false;
     }
 
     [UnmanagedCallersOnly]
@@ -68,7 +84,13 @@ internal static unsafe partial class DisplayErrors
     private static partial nint XSetErrorHandler(delegate* unmanaged<nint, ErrorEvent*, int> handler);
 
     [LibraryImport(Xlib)]
+    private static partial nint XSetErrorHandler(nint handler);
+
+    [LibraryImport(Xlib)]
     private static partial nint XSetIOErrorHandler(delegate* unmanaged<nint, int> handler);
+
+    [LibraryImport(Xlib)]
+    private static partial nint XSetIOErrorHandler(nint handler);
 
     /// <summary>The parts of a 64-bit <c>XErrorEvent</c> that matter here.</summary>
     [StructLayout(LayoutKind.Explicit, Size = 40)]

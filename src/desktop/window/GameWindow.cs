@@ -132,6 +132,7 @@ public sealed class GameWindow : IDisposable
         _world.Dispose();
         _painter.Dispose();
         Raylib.CloseWindow();
+        DisplayErrors.StopWatching();
     }
 
     /// <summary>Shrinks and centres a window that would reach beyond the screen it opened on.</summary>

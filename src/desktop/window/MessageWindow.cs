@@ -5,7 +5,8 @@ using Font = Raylib_cs.Font;
 namespace Saltmeadow.Desktop;
 
 /// <summary>
-/// A small window that tells a player who started the game from a menu, and so sees no console, why it cannot start.
+/// A small window that tells a player who started the game from a menu, and so sees no console, why it cannot start
+/// or had to stop.
 /// </summary>
 internal static class MessageWindow
 {
@@ -21,7 +22,10 @@ internal static class MessageWindow
     private static readonly Color Go = new(92, 164, 88, 255);
     private static readonly Color GoLit = new(116, 188, 110, 255);
 
-    /// <summary>Shows the message until the player closes it, with the button, Enter or Escape, or a signal stops it.</summary>
+    /// <summary>
+    /// Shows the message until the player closes it, with the button, Enter or Escape, or a signal stops it, or
+    /// something else destroys the window.
+    /// </summary>
     public static void Show(string message, StopSignals stop)
     {
         RaylibLog.Capture();
@@ -29,11 +33,12 @@ internal static class MessageWindow
         if (!Raylib.IsWindowReady())
             return;
 
+        DisplayErrors.Watch();
         Raylib.SetTargetFPS(FramesASecond);
         Font font = LoadFont();
         List<string> lines = Wrap(font, message, Width - 2 * Margin);
         Rectangle ok = new(Width - Margin - 130, Height - Margin - 48, 130, 48);
-        while (!Raylib.WindowShouldClose() && !stop.IsRequested)
+        while (!Raylib.WindowShouldClose() && !stop.IsRequested && !DisplayErrors.IsWindowGone)
         {
             bool isOver = Raylib.CheckCollisionPointRec(Raylib.GetMousePosition(), ok);
             if ((isOver && Raylib.IsMouseButtonReleased(MouseButton.Left)) || Raylib.IsKeyPressed(KeyboardKey.Enter))
@@ -51,6 +56,7 @@ internal static class MessageWindow
 
         Raylib.UnloadFont(font);
         Raylib.CloseWindow();
+        DisplayErrors.StopWatching();
     }
 
     private static Font LoadFont()

@@ -78,5 +78,11 @@ public sealed class JsonLinesFile(string path)
         }
     }
 
-    private SafeFileHandle Open() => File.OpenHandle(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read);
+    private SafeFileHandle Open()
+    {
+        // A link in the file's place would have the reports written wherever it points, and a fifo would never take them.
+        if (DiskEntry.KindOf(path) is EntryKind.Link or EntryKind.Other)
+            File.Delete(path);
+        return File.OpenHandle(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read);
+    }
 }

@@ -48,7 +48,7 @@ public sealed class LocalNotifications : ILocalNotifications
             return -1;
         }
 
-        int id = _lastId + 1;
+        int id = NextId();
         LocalNotice booked = notice with
         {
             Id = id,
@@ -84,6 +84,18 @@ public sealed class LocalNotifications : ILocalNotifications
         List<LocalNotice> due = _pending.FindAll(notice => notice.FireAt <= now);
         Write(_pending.FindAll(notice => notice.FireAt > now));
         return due;
+    }
+
+    /// <summary>
+    /// The id after the last one given. Past the largest, or after one that no schedule of this game wrote, ids start
+    /// again at 1, skipping those of notices still pending.
+    /// </summary>
+    private int NextId()
+    {
+        int id = _lastId;
+        do id = id is int.MaxValue or < 0 ? 1 : id + 1;
+        while (_pending.Exists(notice => notice.Id == id));
+        return id;
     }
 
     private static string Cut(string text) => text.Length <= MaxTextLength ? text : text[..MaxTextLength];

@@ -48,9 +48,17 @@ public sealed class FileRemoteValues(string folder) : IRemoteValues
     private string? ReadFile()
     {
         string path = Path.Combine(folder, FileName);
+
+        // A fifo would never answer and a device never end, so only a plain file is read.
+        EntryKind kind = DiskEntry.KindOf(path);
+        if (kind is EntryKind.Folder or EntryKind.Link or EntryKind.Other)
+        {
+            Log.Warning($"Could not read {FileName}: {DiskEntry.Describe(kind)}.");
+            return null;
+        }
         try
         {
-            return File.Exists(path) ? File.ReadAllText(path) : null;
+            return kind == EntryKind.PlainFile ? File.ReadAllText(path) : null;
         }
         catch (Exception fault) when (fault is IOException or UnauthorizedAccessException)
         {

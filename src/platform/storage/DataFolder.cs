@@ -14,6 +14,8 @@ public sealed class DataFolder : IDisposable
     private const int BusyOnMac = 35;
     private const int BusyOnWindows = unchecked((int)0x80070020);
 
+    private const string LockName = "lock";
+
     private readonly FileStream _lock;
 
     private DataFolder(string path)
@@ -22,7 +24,11 @@ public sealed class DataFolder : IDisposable
 
         // An old lock file can still be opened in a folder that takes no new files.
         File.Create(Combine(Path, GetRandomFileName()), 1, FileOptions.DeleteOnClose).Dispose();
-        _lock = new(Combine(Path, "lock"), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        // The lock holds nothing, so whatever else stands in its place is replaced rather than opened through.
+        string lockPath = Combine(Path, LockName);
+        if (DiskEntry.KindOf(lockPath) is EntryKind.Link or EntryKind.Other)
+            File.Delete(lockPath);
+        _lock = new(lockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
     }
 
     /// <summary>The game's place in the user's standard data folder.</summary>
@@ -43,6 +49,13 @@ public sealed class DataFolder : IDisposable
         folder = null;
         problem = "";
         isInUse = false;
+        if (DiskEntry.KindOf(Combine(path, LockName)) == EntryKind.Folder)
+        {
+            problem =
+                $"Saltmeadow cannot use the data folder \"{path}\": \"{LockName}\" in it is a folder, where the game "
+                + "keeps a file of its own. Move that folder away, or start it with --data-dir and another folder.";
+            return false;
+        }
         try
         {
             folder = new(path);

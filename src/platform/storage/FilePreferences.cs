@@ -17,6 +17,12 @@ public sealed class FilePreferences : IPreferences
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
+    /// <summary>
+    /// The longest key or text that can be written again: a character may take three bytes, and six times as many once
+    /// escaped, and the writer makes room for the worst in one array.
+    /// </summary>
+    private const int MaxWritableLength = 119_304_643;
+
     /// <summary>Once a text has been this large, its bytes are not kept for the next save.</summary>
     private const int KeptTextBytes = 1 << 20;
 
@@ -36,13 +42,19 @@ public sealed class FilePreferences : IPreferences
     // A save in play whose values could not even be made into text, for EndSave to tell.
     private bool _isUnwritable;
 
+    // Whether the last text taken lost values that could never be written again.
+    private bool _hasDropped;
+
     public FilePreferences(string folder)
     {
         _file = new(Path.Combine(folder, FileName));
         _file.Read(TryLoad);
+        SetAsideWhenDropped();
     }
 
     public bool WasRecovered => _file.WasDamaged;
+
+    public bool WasTrimmed => _hasDropped;
 
     public bool HasKey(string key) => _values.ContainsKey(key);
 
@@ -134,11 +146,36 @@ public sealed class FilePreferences : IPreferences
         EndSave();
         if (_file.ReadPrevious(TryLoad) is null)
             return false;
+        SetAsideWhenDropped();
+        _changes++;
+        return true;
+    }
+
+    public string? GetPreviousString(string key) =>
+        _file.ReadPreviousText() is { } text && Parse(text, out _)?.GetValueOrDefault(key) is string value ? value : null;
+
+    public bool SetAside()
+    {
+        EndSave();
+        if (!_file.SetAsideLatest())
+            return false;
         _changes++;
         return true;
     }
 
     private bool IsChanged => _changes != _savedChanges;
+
+    /// <summary>
+    /// A file that held what cannot be written again is damaged: it is kept as it was, and what could be taken from it
+    /// is saved without ever making it the previous copy.
+    /// </summary>
+    private void SetAsideWhenDropped()
+    {
+        if (!_hasDropped)
+            return;
+        _file.SetAsideRead("it holds a value too long to write again");
+        _changes++;
+    }
 
     /// <summary>
     /// The text to write, in UTF-8, or null when the values cannot be written, which is logged. It is laid out as the
@@ -186,37 +223,61 @@ public sealed class FilePreferences : IPreferences
     }
 
     /// <summary>
-    /// Takes the values from a saved text. Only an object of texts and whole numbers that fit was ever written, so
-    /// anything else is damage, and leaves the values as they were.
+    /// Takes the values from a saved text, as <see cref="Parse"/> finds them; a text that holds none leaves the values as
+    /// they were.
     /// </summary>
     private bool TryLoad(string text)
     {
-        SortedDictionary<string, object> values = new(StringComparer.Ordinal);
-        try
-        {
-            using var document = JsonDocument.Parse(text);
-            if (document.RootElement.ValueKind != JsonValueKind.Object)
-                return false;
-            foreach (JsonProperty entry in document.RootElement.EnumerateObject())
-            {
-                JsonElement value = entry.Value;
-                if (value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out int number))
-                    values[entry.Name] = number;
-                else if (value.ValueKind == JsonValueKind.String)
-                    values[entry.Name] = value.GetString()!;
-                else
-                    return false;
-            }
-        }
-        catch (Exception exception) when (exception is JsonException or ArgumentException)
-        {
+        if (Parse(text, out bool hasDropped) is not { } values)
             return false;
-        }
 
         _values.Clear();
         foreach ((string key, object value) in values)
             _values[key] = value;
+        _hasDropped = hasDropped;
         return true;
+    }
+
+    /// <summary>
+    /// The values of a saved text. Only an object of texts and whole numbers that fit was ever written, so anything else
+    /// is damage, and gives null. A value too long to write again is left out, and said so.
+    /// </summary>
+    private static SortedDictionary<string, object>? Parse(string text, out bool hasDropped)
+    {
+        SortedDictionary<string, object> values = new(StringComparer.Ordinal);
+        hasDropped = false;
+        try
+        {
+            using var document = JsonDocument.Parse(text);
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+                return null;
+            foreach (JsonProperty entry in document.RootElement.EnumerateObject())
+            {
+                JsonElement value = entry.Value;
+                object kept;
+                if (value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out int number))
+                    kept = number;
+                else if (value.ValueKind == JsonValueKind.String)
+                    kept = value.GetString()!;
+                else
+                    return null;
+
+                if (entry.Name.Length > MaxWritableLength || kept is string { Length: > MaxWritableLength })
+                {
+                    Log.Warning(
+                        $"{FileName}: the value of \"{entry.Name}\" is too long to write again, and is dropped."
+                    );
+                    hasDropped = true;
+                    continue;
+                }
+                values[entry.Name] = kept;
+            }
+        }
+        catch (Exception exception) when (exception is JsonException or ArgumentException)
+        {
+            return null;
+        }
+        return values;
     }
 
     private void Set(string key, object value)

@@ -6,6 +6,12 @@ public interface IPreferences
     /// <summary>Whether the stored copy was damaged at start, so that an older one, or none, was read instead.</summary>
     bool WasRecovered { get; }
 
+    /// <summary>
+    /// Whether the stored copy held values too long to write again, which were left out of what was read; the copy is
+    /// kept as it was.
+    /// </summary>
+    bool WasTrimmed { get; }
+
     bool HasKey(string key);
 
     /// <summary>Gives <paramref name="fallback"/> when the key is missing or holds a number.</summary>
@@ -45,4 +51,17 @@ public interface IPreferences
     /// before it. False, with nothing changed, when there is no usable copy before it.
     /// </summary>
     bool UsePrevious();
+
+    /// <summary>
+    /// The text under a key in the copy before the stored one, for a reader at start that weighs the two; null when
+    /// there is no such copy or it holds no text under the key. Nothing changes.
+    /// </summary>
+    string? GetPreviousString(string key);
+
+    /// <summary>
+    /// Sets the stored copy aside as damaged, for a reader that cannot use all it holds and has no better copy, while
+    /// the values read from it stay. The next save writes them anew and leaves the copy before it as it is. False,
+    /// with nothing changed, when no copy is stored.
+    /// </summary>
+    bool SetAside();
 }

@@ -57,12 +57,8 @@ public sealed class LogFile : IDisposable
             }
             catch (Exception exception) when (SafeFile.IsDiskFault(exception))
             {
-                // A log that cannot be written must not stop the game, but whoever looks for it is told why once.
-                _isUnwritable = true;
+                GiveUp(exception, "it plays on without one");
                 Close();
-                Console.Error.WriteLine(
-                    $"Saltmeadow cannot write its log to \"{_file.FullName}\" ({exception.Message}); it plays on without one."
-                );
             }
         }
     }
@@ -70,6 +66,9 @@ public sealed class LogFile : IDisposable
     /// <summary>The file's own writer keeps its failures to itself, so the file is tried first.</summary>
     private Logger Open()
     {
+        // A link in the log's place would have the lines written wherever it points, and a fifo would never take them.
+        if (DiskEntry.KindOf(_file.FullName) is EntryKind.Link or EntryKind.Other)
+            File.Delete(_file.FullName);
         using (new FileStream(_file.FullName, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { }
         return new LoggerConfiguration()
             .WriteTo.File(
@@ -91,9 +90,33 @@ public sealed class LogFile : IDisposable
         File.Move(_file.FullName, Path.ChangeExtension(_file.FullName, ".previous.log"), overwrite: true);
     }
 
+    /// <summary>
+    /// The file's writer keeps what it failed to write and tries it again as it closes, so a disk that filled during
+    /// play shows here, as the game quits.
+    /// </summary>
     private void Close()
     {
-        _logger?.Dispose();
+        Logger? logger = _logger;
         _logger = null;
+        try
+        {
+            logger?.Dispose();
+        }
+        catch (Exception exception) when (SafeFile.IsDiskFault(exception))
+        {
+            GiveUp(exception, "its last lines are lost");
+        }
+    }
+
+    /// <summary>A log that cannot be written must not stop the game, but whoever looks for it is told why, once.</summary>
+    private void GiveUp(Exception exception, string outcome)
+    {
+        if (_isUnwritable)
+            return;
+
+        _isUnwritable = true;
+        Console.Error.WriteLine(
+            $"Saltmeadow cannot write its log to \"{_file.FullName}\" ({exception.Message}); {outcome}."
+        );
     }
 }

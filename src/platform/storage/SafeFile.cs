@@ -16,6 +16,12 @@ public sealed class SafeFile(string path)
     private readonly string _previousPath = path + ".previous";
     private readonly string _draftPath = path + ".draft";
 
+    /// <summary>The latest copy's second name, given before it replaces the previous one.</summary>
+    private readonly string _nextPreviousPath = path + ".previous.draft";
+
+    /// <summary>The copy that the last <see cref="Read"/> gave, or null.</summary>
+    private string? _readPath;
+
     /// <summary>A copy larger than this is not kept in <see cref="_check"/> once it has been read.</summary>
     private const int KeptCheckBytes = 1 << 20;
 
@@ -34,12 +40,29 @@ public sealed class SafeFile(string path)
     /// </param>
     public string? Read(Func<string, bool>? isUsable = null)
     {
-        bool hadLatest = Path.Exists(path);
+        bool hadLatest = DiskEntry.Exists(path);
         string? text = ReadUsable(path, isUsable);
+        _readPath = text is null ? null : path;
         WasDamaged = hadLatest && text is null;
         if (text is null && (text = ReadUsable(_previousPath, isUsable)) is not null)
+        {
+            _readPath = _previousPath;
             Log.Warning($"Using the previous copy of {path}.");
+        }
         return text;
+    }
+
+    /// <summary>
+    /// Sets aside the copy that <see cref="Read"/> gave, for a reader that took from it what it could but not all, so
+    /// that the copy is kept to look at and the next write does not make the last whole one the previous copy.
+    /// </summary>
+    public void SetAsideRead(string reason)
+    {
+        EndWrite();
+        if (_readPath is null)
+            return;
+        SetAside(_readPath, reason);
+        _readPath = null;
     }
 
     /// <summary>
@@ -49,13 +72,31 @@ public sealed class SafeFile(string path)
     public string? ReadPrevious(Func<string, bool> isUsable)
     {
         EndWrite();
-        if (!Path.Exists(path) || ReadUsable(_previousPath, isUsable) is not { } previous)
+        if (!DiskEntry.Exists(path) || ReadUsable(_previousPath, isUsable) is not { } previous)
             return null;
 
         SetAside(path, "what it holds cannot be used");
         WasDamaged = true;
         Log.Warning($"Using the previous copy of {path}.");
         return previous;
+    }
+
+    /// <summary>The previous whole text, or null when there is none; one that is not whole is set aside.</summary>
+    public string? ReadPreviousText() => ReadUsable(_previousPath, null);
+
+    /// <summary>
+    /// Sets the latest text aside as damaged, for a reader that found it whole but wrong and keeps what it read. The
+    /// next write then takes its place, and leaves the copy before it as it is. False when there is no latest text.
+    /// </summary>
+    public bool SetAsideLatest()
+    {
+        EndWrite();
+        if (!Path.Exists(path))
+            return false;
+
+        SetAside(path, "what it holds cannot be used");
+        WasDamaged = true;
+        return true;
     }
 
     /// <summary>Replaces the text. A failure is logged, gives false and leaves the old text whole.</summary>
@@ -100,9 +141,15 @@ public sealed class SafeFile(string path)
     /// <summary>Clears the way for a write, and tells whether the file holds a whole text to keep as the previous one.</summary>
     private bool PrepareWrite()
     {
-        // A folder where the previous copy goes would make every write fail.
-        if (Directory.Exists(_previousPath))
-            SetAside(_previousPath, "it is a folder");
+        // A folder where a draft or the previous copy goes would make every write fail; a link there is never written
+        // through, and anything else that is not a plain file is no previous copy.
+        foreach (string draft in (ReadOnlySpan<string>)[_draftPath, _nextPreviousPath])
+        {
+            if (DiskEntry.KindOf(draft) == EntryKind.Folder)
+                SetAside(draft, "it is a folder");
+        }
+        if (DiskEntry.KindOf(_previousPath) is not (EntryKind.Missing or EntryKind.PlainFile) and var kind)
+            SetAside(_previousPath, DiskEntry.Describe(kind));
         return IsWholeOrSetAside();
     }
 
@@ -112,12 +159,7 @@ public sealed class SafeFile(string path)
     /// </summary>
     private bool IsWholeOrSetAside()
     {
-        if (Directory.Exists(path))
-        {
-            SetAside(path, "it is a folder");
-            return false;
-        }
-        if (!File.Exists(path))
+        if (!IsPlainFileOrSetAside(path))
             return false;
 
         try
@@ -167,19 +209,29 @@ public sealed class SafeFile(string path)
     {
         try
         {
-            using (var draft = new FileStream(_draftPath, FileMode.Create, FileAccess.Write))
+            // Whatever stands at the draft's name is replaced: a new file is made there, never one opened through a link.
+            File.Delete(_draftPath);
+            using (var draft = new FileStream(_draftPath, FileMode.CreateNew, FileAccess.Write))
             {
                 draft.Write(HeaderOf(body.Span));
                 draft.Write(body.Span);
                 draft.Flush(flushToDisk: true);
             }
 
-            // Only a whole file may become the previous copy. The plain move refuses to overwrite a damaged one that
-            // could not be set aside.
-            if (hasWhole)
-                File.Replace(_draftPath, path, _previousPath);
-            else
+            // The plain move refuses to overwrite a damaged file that could not be set aside.
+            if (!hasWhole)
+            {
                 File.Move(_draftPath, path);
+                return null;
+            }
+
+            // Only a whole file may become the previous copy. It gets a second name first, which then takes the
+            // previous copy's place in one step, and the draft the latest's: at every moment a reader finds the
+            // latest and the previous copy both whole, at worst the same one under both names.
+            File.Delete(_nextPreviousPath);
+            DiskEntry.AddName(path, _nextPreviousPath);
+            File.Move(_nextPreviousPath, _previousPath, overwrite: true);
+            File.Move(_draftPath, path, overwrite: true);
             return null;
         }
         catch (Exception exception)
@@ -226,13 +278,7 @@ public sealed class SafeFile(string path)
 
     private static byte[]? ReadOrSetAside(string file)
     {
-        // A folder in the file's place would make every later write fail.
-        if (Directory.Exists(file))
-        {
-            SetAside(file, "it is a folder");
-            return null;
-        }
-        if (!File.Exists(file))
+        if (!IsPlainFileOrSetAside(file))
             return null;
 
         try
@@ -249,13 +295,29 @@ public sealed class SafeFile(string path)
         return null;
     }
 
+    /// <summary>
+    /// Whether a plain file stands at the name, to be read. Anything else is set aside unread: a folder would make every
+    /// later write fail, a link reads what the folder does not hold, and a device or a fifo may never end or answer.
+    /// </summary>
+    private static bool IsPlainFileOrSetAside(string file)
+    {
+        EntryKind kind = DiskEntry.KindOf(file);
+        if (kind is EntryKind.Folder or EntryKind.Link or EntryKind.Other)
+            SetAside(file, DiskEntry.Describe(kind));
+        return kind == EntryKind.PlainFile;
+    }
+
     /// <summary>Keeps a damaged copy, file or folder, as <c>NAME.damaged-N</c>, so that it is never written over.</summary>
     internal static void SetAside(string file, string reason)
     {
-        string kept = Enumerable.Range(1, int.MaxValue).Select(n => $"{file}.damaged-{n}").First(p => !Path.Exists(p));
+        string kept = Enumerable
+            .Range(1, int.MaxValue)
+            .Select(n => $"{file}.damaged-{n}")
+            .First(p => !DiskEntry.Exists(p));
         try
         {
-            if (Directory.Exists(file))
+            // A link is moved itself, never what it points to.
+            if (DiskEntry.KindOf(file) == EntryKind.Folder)
                 Directory.Move(file, kept);
             else
                 File.Move(file, kept);

@@ -45,6 +45,22 @@ public sealed class AnalyticsTests : IDisposable
     }
 
     [Fact]
+    public void A_link_in_a_report_file_s_place_is_replaced_never_written_through()
+    {
+        string outside = Path.Combine(_game.DataPath, "elsewhere");
+        File.WriteAllText(outside, "outside\n");
+        Directory.CreateDirectory(Folder);
+        File.CreateSymbolicLink(Path.Combine(Folder, Product + ".jsonl"), outside);
+
+        Start();
+        ProxyAnalytics.LevelUp(2);
+        GameLoop.Quit();
+
+        Assert.Equal("outside\n", File.ReadAllText(outside));
+        Assert.Contains("level_up", Names(Product));
+    }
+
+    [Fact]
     public void A_development_run_reports_nothing()
     {
         _game.IsDevelopment = true;

@@ -45,9 +45,10 @@ public sealed class PurchaseTests : GameTest
         Start(NoAds);
         Assert.Equal(PurchaseFailureReason.AlreadyOwned, PurchaseController.FailureReason);
 
+        // Every copy of the save is gone, as on a new machine; only the store knows of the product.
         GameLoop.Quit();
-        Device.Preferences.DeleteAll();
-        Device.Preferences.Save();
+        foreach (string copy in Directory.GetFiles(Game.DataPath, FilePreferences.FileName + "*"))
+            File.Delete(copy);
         Game.LaunchToMap();
         Game.Wait(3f);
         Assert.False(NoAds.IsAvailableInShop());

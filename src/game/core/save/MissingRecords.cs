@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using Newtonsoft.Json;
 
 namespace Saltmeadow.Game;
 
@@ -16,6 +17,45 @@ internal static class MissingRecords
         List<string> restored = [];
         Walk(state, nameof(GameState), restored, new HashSet<object>(ReferenceEqualityComparer.Instance));
         return restored;
+    }
+
+    /// <summary>
+    /// The records that hold the player's progress and that every saved game has written since the first one, so that
+    /// a text without them has lost them rather than being older than them. Records added later may well be absent.
+    /// </summary>
+    private static readonly string[] _alwaysWritten =
+    [
+        nameof(GameState.InventoryState),
+        nameof(GameState.MapSwitchState),
+        nameof(GameState.ConstructionsState),
+        nameof(GameState.PlayerState),
+    ];
+
+    /// <returns>The paths of the records that a saved text of the whole game leaves out, and that would start anew.</returns>
+    /// <exception cref="JsonException">The text is not JSON.</exception>
+    public static List<string> Absent(string text)
+    {
+        HashSet<string> present = new(StringComparer.Ordinal);
+        using (JsonTextReader reader = new(new StringReader(text)))
+        {
+            if (reader.Read() && reader.TokenType == JsonToken.StartObject)
+            {
+                while (reader.Read() && reader.TokenType == JsonToken.PropertyName)
+                {
+                    present.Add((string)reader.Value!);
+                    reader.Read();
+                    reader.Skip();
+                }
+            }
+        }
+
+        List<string> absent = [];
+        foreach (string name in _alwaysWritten)
+        {
+            if (!present.Contains(name))
+                absent.Add($"{nameof(GameState)}.{name}");
+        }
+        return absent;
     }
 
     private static void Walk(object record, string path, List<string> restored, HashSet<object> seen)

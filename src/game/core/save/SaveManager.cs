@@ -118,8 +118,54 @@ public static class SaveManager
     internal static GameState LoadGameState()
     {
         bool isRecovered = Device.Preferences.WasRecovered;
-        if (!Device.Preferences.HasKey(GameStateSaveKey))
+        bool hasGame = Device.Preferences.HasKey(GameStateSaveKey);
+
+        // A save from before the JSON document holds no game of its own, and the updater starts it afresh.
+        if (!hasGame && SaveUpdater.IsOldSave())
+            return new();
+
+        SavedCopy latest = hasGame ? SavedCopy.Read(Device.Preferences.GetString(GameStateSaveKey)) : SavedCopy.None;
+        List<string> changed =
+            latest.IsWhole && Device.Preferences.GetPreviousString(GameStateSaveKey) is { } earlierText
+                ? MistypedRecords.Changed(latest.State!, SavedCopy.ReadKinds(earlierText))
+                : [];
+        latest.Lost.AddRange(changed);
+        if (latest.IsWhole)
         {
+            TellClamped(latest);
+            if (isRecovered)
+                Message = Recovered("The latest save was damaged");
+            else if (Device.Preferences.WasTrimmed)
+                Message = new(
+                    "Progress recovered",
+                    "The latest save held a value too long to keep, which is left out; the rest is as you left it. "
+                        + KeptNote,
+                    "glyph/refresh"
+                );
+            return latest.State!;
+        }
+
+        // Whatever would start anew or be dropped is kept as it was found, before any save can write over it, and the
+        // copy before it may still be whole.
+        SavedCopy? previous = null;
+        if (Device.Preferences.UsePrevious())
+        {
+            previous = Device.Preferences.HasKey(GameStateSaveKey)
+                ? SavedCopy.Read(Device.Preferences.GetString(GameStateSaveKey))
+                : SavedCopy.None;
+            if (previous.IsWhole)
+            {
+                Log.Warning($"SaveManager: the saved game {latest.Why}, so the one before it is used");
+                TellClamped(previous);
+                Message = Recovered(
+                    latest.Fault is null ? "The latest save was damaged" : "The latest save could not be read"
+                );
+                return previous.State!;
+            }
+        }
+        else if (!Device.Preferences.SetAside() && !hasGame)
+        {
+            // No file at all is the first start; a damaged one was set aside as it was read.
             if (isRecovered)
                 Message = new(
                     "A new game begins",
@@ -129,34 +175,71 @@ public static class SaveManager
             return new();
         }
 
-        string text = Device.Preferences.GetString(GameStateSaveKey);
-        if (TryRead(text, out Exception? fault) is { } loaded)
+        // No copy is whole: the newest one that reads goes on, with what it lacks made anew.
+        if (latest.State is { } repaired)
         {
-            if (isRecovered)
-                Message = Recovered("The latest save was damaged");
-            return loaded;
-        }
-
-        // A whole file whose game cannot be read is damaged all the same: the copy before it may still be good.
-        string? previous = null;
-        if (Device.Preferences.UsePrevious() && Device.Preferences.HasKey(GameStateSaveKey))
-        {
-            previous = Device.Preferences.GetString(GameStateSaveKey);
-            if (TryRead(previous, out _) is { } earlier)
+            // A kind that differs from a copy before that is damaged itself may well be the right one.
+            if (latest.Lost.Count == changed.Count)
             {
-                Log.Warning(
-                    $"SaveManager: the saved game cannot be read, so the one before it is used: {fault!.Message}"
-                );
-                Message = Recovered("The latest save could not be read");
-                return earlier;
+                Log.Warning($"SaveManager: the saved game {latest.Why}, but the one before it {previous?.Why}");
+                TellClamped(latest);
+                return repaired;
             }
+
+            Log.Warning(
+                $"SaveManager: the saved game {latest.Why}, and no copy before it is whole; that part starts anew"
+            );
+            TellClamped(latest);
+            Message = new(
+                "Progress recovered",
+                "Part of the saved game was missing and starts anew, and no earlier copy was whole; the rest is as you left it. "
+                    + KeptNote,
+                "glyph/refresh"
+            );
+            return repaired;
+        }
+        if (previous?.State is { } earlier)
+        {
+            Log.Warning(
+                $"SaveManager: the saved game {latest.Why}, and the one before it {previous.Why}; that part starts anew"
+            );
+            if (latest.Fault is not null)
+                KeepUnreadable(latest.Text!, latest.Fault);
+            TellClamped(previous);
+            Message = new(
+                "Progress recovered",
+                "The latest save could not be read, so the game goes on from the one before it, where part was missing and starts anew. "
+                    + KeptNote,
+                "glyph/refresh"
+            );
+            return earlier;
         }
 
-        KeepUnreadable(text, fault!);
-        if (previous is not null && previous != text)
-            KeepUnreadable(previous, fault!);
-        Message = new("A new game begins", "The saved game could not be read. " + KeptNote, "glyph/exclamation");
+        if (latest.Fault is not null)
+            KeepUnreadable(latest.Text!, latest.Fault);
+        if (previous?.Text is { } before && before != latest.Text && previous.Fault is not null)
+            KeepUnreadable(before, previous.Fault);
+        Message = new(
+            "A new game begins",
+            (hasGame ? "The saved game could not be read. " : "The saved game was damaged and no whole copy was left. ")
+                + KeptNote,
+            "glyph/exclamation"
+        );
         return new();
+    }
+
+    private static void TellClamped(SavedCopy copy)
+    {
+        if (copy.Clamped.Count == 0)
+            return;
+
+        foreach (string value in copy.Clamped)
+            Log.Warning($"SaveManager: a value of the saved game was out of range and is set right: {value}");
+        Message = new(
+            "Progress recovered",
+            "Some amounts in the saved game were impossible, such as a negative stock, and have been put right; the rest is as you left it.",
+            "glyph/refresh"
+        );
     }
 
     private static void KeepUnreadable(string text, Exception fault)
@@ -171,39 +254,58 @@ public static class SaveManager
     private static SaveMessage Recovered(string why) =>
         new("Progress recovered", why + ", so the game goes on from the one before it. " + KeptNote, "glyph/refresh");
 
-    /// <summary>The game in a saved text, or null with the reason when it cannot be read.</summary>
-    private static GameState? TryRead(string text, out Exception? fault)
+    /// <summary>What one copy of the saved game holds, and what of it would have to start anew.</summary>
+    private sealed record SavedCopy(
+        string? Text,
+        GameState? State,
+        Exception? Fault,
+        List<string> Lost,
+        List<string> Clamped
+    )
     {
-        fault = null;
-        try
+        /// <summary>A copy of the preferences without a saved game.</summary>
+        public static readonly SavedCopy None = new(null, null, null, [], []);
+
+        /// <summary>Read whole: nothing of it starts anew or is dropped. Amounts out of range are only set right.</summary>
+        public bool IsWhole => State is not null && Lost.Count == 0;
+
+        /// <summary>What is wrong with it, for the log.</summary>
+        public string Why =>
+            Fault is not null ? $"cannot be read ({Fault.Message})"
+            : State is null ? "is missing"
+            : $"would lose {string.Join(", ", Lost)}";
+
+        /// <summary>The game of a copy, enough to tell the kinds of its records; a new one when it cannot be read.</summary>
+        public static GameState ReadKinds(string text)
         {
-            GameState loaded = SaveFormat.Read<GameState>(text);
-            if (MissingRecords.Restore(loaded) is { Count: > 0 } restored)
+            try
             {
-                Log.Warning($"SaveManager: the saved game lacked {string.Join(", ", restored)}; they start anew");
-                Message = new(
-                    "Progress recovered",
-                    "Part of the saved game was missing and starts anew; the rest is as you left it.",
-                    "glyph/refresh"
-                );
+                return SaveFormat.Read<GameState>(text);
             }
-            if (OutOfRangeValues.Clamp(loaded, AssetsManager.Instance.LevelUpAsset) is { Count: > 0 } clamped)
+            catch (Exception exception) when (IsUnreadable(exception))
             {
-                foreach (string value in clamped)
-                    Log.Warning($"SaveManager: a value of the saved game was out of range and is set right: {value}");
-                Message = new(
-                    "Progress recovered",
-                    "Some amounts in the saved game were impossible, such as a negative stock, and have been put right; the rest is as you left it.",
-                    "glyph/refresh"
-                );
+                return new();
             }
-            return loaded;
         }
-        catch (Exception exception)
-            when (exception is JsonException or ArgumentException or InvalidCastException or FormatException)
+
+        public static SavedCopy Read(string text)
         {
-            fault = exception;
-            return null;
+            try
+            {
+                List<string> lost = MissingRecords.Absent(text);
+                GameState state = SaveFormat.Read<GameState>(text);
+                lost.AddRange(MissingRecords.Restore(state));
+                lost.AddRange(MistypedRecords.Find(state, AssetsManager.BuildingAssetDB));
+                List<string> clamped = OutOfRangeValues.Clamp(state, AssetsManager.Instance.LevelUpAsset);
+                return new(text, state, null, lost, clamped);
+            }
+            catch (Exception exception) when (IsUnreadable(exception))
+            {
+                return new(text, null, exception, [], []);
+            }
         }
+
+        private static bool IsUnreadable(Exception exception) =>
+            exception is JsonException or ArgumentException or InvalidCastException or FormatException;
     }
 }

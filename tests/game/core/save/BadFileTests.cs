@@ -1,6 +1,8 @@
+using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using CsCheck;
 using Saltmeadow.Game.Inv;
 
@@ -15,15 +17,25 @@ public sealed class BadFileTests : IDisposable
 
     private readonly HeadlessGame _game = new(ShippedContent.Library);
 
+    /// <summary>Where links in the data folder point: a whole save that the game must never read or write.</summary>
+    private readonly string _outside = Directory.CreateTempSubdirectory("saltmeadow-outside").FullName;
+
     private string SavePath => Path.Combine(_game.DataPath, FilePreferences.FileName);
     private string PreviousPath => SavePath + ".previous";
 
-    public void Dispose() => _game.Dispose();
+    public void Dispose()
+    {
+        _game.Dispose();
+        Directory.Delete(_outside, recursive: true);
+    }
 
     public static TheoryData<string, string> Shapes()
     {
         TheoryData<string, string> rows = [];
-        foreach (string shape in (string[])["array", "text", "huge number", "object", "deep", "folder", "game"])
+        foreach (
+            string shape in (string[])
+                ["array", "text", "huge number", "object", "deep", "folder", "game", "link", "endless device", "fifo"]
+        )
         foreach (string where in (string[])["latest", "previous", "both"])
             rows.Add(shape, where);
         return rows;
@@ -59,6 +71,8 @@ public sealed class BadFileTests : IDisposable
             Assert.True(Path.Exists(SavePath + ".damaged-1"), "The bad file is kept.");
         if (where == "both" && shape == "game")
             _game.ExpectError("cannot be read");
+        foreach (string outside in Directory.GetFiles(_outside))
+            Assert.Equal(LatestGold, GoldIn(BadFiles.ReadBody(outside)));
 
         // The session it started can be saved: what is earned now outlasts a restart.
         InventoryManager.AddToItem("Gold", 1);
@@ -67,27 +81,110 @@ public sealed class BadFileTests : IDisposable
         Assert.Equal(gold + 1, InventoryManager.GetItemCount("Gold"));
     }
 
-    [Fact]
-    public void A_value_too_large_to_write_makes_every_save_a_failed_one_and_the_last_good_file_stays_whole()
+    [Theory]
+    [InlineData("no saved game")]
+    [InlineData("an empty saved game")]
+    [InlineData("a null inventory")]
+    [InlineData("every construction of another kind")]
+    [InlineData("a building saved as a cell")]
+    [InlineData("a cell saved as a building")]
+    [InlineData("a building saved as another kind of building")]
+    public void A_whole_file_that_has_lost_part_of_the_game_is_kept_and_the_game_goes_on_from_the_copy_before_it(
+        string loss
+    )
     {
         MakeTwoSaves();
-        string body = BadFiles.ReadBody(SavePath);
-        BadFiles.WriteWhole(SavePath, $"{{\"huge\": \"{new string('x', 200_000_000)}\", {body[1..]}");
-        byte[] whole = File.ReadAllBytes(SavePath);
+        string lost = Lose(BadFiles.ReadBody(SavePath), loss);
+        BadFiles.WriteWhole(SavePath, lost);
 
         string told = BadFiles.Start(_game);
-        Assert.Equal(LatestGold, InventoryManager.GetItemCount("Gold"));
 
-        // One save in play, made on the writing thread, and one asked for by a focus loss.
+        Assert.Contains("Progress recovered", told);
+        Assert.Contains("goes on from the one before it", told);
+        Assert.Equal(PreviousGold, InventoryManager.GetItemCount("Gold"));
+        Assert.Equal(lost, BadFiles.ReadBody(SavePath + ".damaged-1"));
+
+        // Every save from here on holds the good game, so no copy of the lost one pushes it out.
+        InventoryManager.AddToItem("Gold", 1);
+        GameLoop.Quit();
+        Assert.Equal(PreviousGold + 1, GoldIn(BadFiles.ReadBody(SavePath)));
+        Assert.InRange(GoldIn(BadFiles.ReadBody(PreviousPath)), PreviousGold, PreviousGold + 1);
+    }
+
+    [Theory]
+    [InlineData("a null inventory", NewGameGold)]
+    [InlineData("a cell saved as a building", LatestGold)]
+    public void With_no_whole_copy_left_the_latest_goes_on_repaired_and_is_kept_as_it_was(string loss, int gold)
+    {
+        MakeTwoSaves();
+        string lost = Lose(BadFiles.ReadBody(SavePath), loss);
+        BadFiles.WriteWhole(SavePath, lost);
+        BadFiles.WriteWhole(PreviousPath, Lose(BadFiles.ReadBody(PreviousPath), "a null inventory"));
+
+        string told = BadFiles.Start(_game);
+
+        Assert.Contains("no earlier copy was whole", told);
+        Assert.Equal(gold, InventoryManager.GetItemCount("Gold"));
+        Assert.Equal(lost, BadFiles.ReadBody(SavePath + ".damaged-1"));
+        _game.Errors.RemoveAll(error => error.Message.StartsWith("GameState: replaced", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("without the records that later features add")]
+    [InlineData("updated from an older one")]
+    public void A_save_is_no_damage(string which)
+    {
+        MakeTwoSaves();
+        string path = which == "updated from an older one" ? PreviousPath : SavePath;
+        JsonObject file = JsonNode.Parse(BadFiles.ReadBody(path))!.AsObject();
+        JsonObject game = JsonNode.Parse(file[SaveManager.GameStateSaveKey]!.GetValue<string>())!.AsObject();
+        if (which == "updated from an older one")
+        {
+            // The update turned this market's record into another kind.
+            game[nameof(GameState.GeneralState)]![nameof(GeneralState.CurrentSaveVersion)] = 4;
+            game[nameof(GameState.ConstructionsState)]![nameof(ConstructionsState.ConstructionStates)]![
+                SaveUpdater.BrokenMarketGuidId
+            ]!["$type"] = TypeTag(nameof(MarketState));
+        }
+        else
+        {
+            game.Remove(nameof(GameState.TutorialState));
+            game.Remove(nameof(GameState.PlayerSkinState));
+            game[nameof(GameState.ShopState)]!.AsObject().Remove(nameof(ShopState.SubscriptionState));
+        }
+        file[SaveManager.GameStateSaveKey] = game.ToJsonString();
+        BadFiles.WriteWhole(path, file.ToJsonString());
+
+        Assert.Equal("", BadFiles.Start(_game));
+        Assert.Equal(LatestGold, InventoryManager.GetItemCount("Gold"));
+        Assert.False(File.Exists(SavePath + ".damaged-1"));
+    }
+
+    [Fact]
+    public void A_value_too_large_to_write_again_is_set_aside_and_the_rest_of_the_file_saves_as_before()
+    {
+        MakeTwoSaves();
+        byte[] previous = File.ReadAllBytes(PreviousPath);
+        string body = BadFiles.ReadBody(SavePath);
+        BadFiles.WriteWhole(SavePath, $"{{\"huge\": \"{new string('x', 200_000_000)}\", {body[1..]}");
+        long length = new FileInfo(SavePath).Length;
+
+        string told = BadFiles.Start(_game);
+        Assert.Contains("Progress recovered", told);
+        Assert.Contains("the rest is as you left it", told);
+        Assert.Equal(LatestGold, InventoryManager.GetItemCount("Gold"));
+        Assert.Equal(length, new FileInfo(SavePath + ".damaged-1").Length);
+
+        // A save in play keeps the last good copy as the previous one, and every later save goes through.
         InventoryManager.AddToItem("Gold", 1);
         told += BadFiles.Watch(_game, SaveManager.TimeBetweenSavesInPlay + 2f);
-        GameLoop.SetFocused(false);
-        told += BadFiles.Watch(_game, 1f);
-        Assert.Contains("Progress not saved", told);
+        Assert.Equal(previous, File.ReadAllBytes(PreviousPath));
+        InventoryManager.AddToItem("Gold", 1);
         GameLoop.Quit();
-        Assert.True(SaveManager.IsFailing);
-        _game.ExpectError("Could not write");
-        Assert.Equal(whole, File.ReadAllBytes(SavePath));
+        Assert.DoesNotContain("Progress not saved", told);
+        Assert.False(SaveManager.IsFailing);
+        Assert.Equal(LatestGold + 2, GoldIn(BadFiles.ReadBody(SavePath)));
+        Assert.DoesNotContain("huge", BadFiles.ReadBody(SavePath));
     }
 
     /// <summary>
@@ -171,6 +268,55 @@ public sealed class BadFileTests : IDisposable
         );
     }
 
+    /// <summary>A whole preferences text that has lost some of the game in it, as a hand or a faulty disk might leave it.</summary>
+    private static string Lose(string preferences, string loss)
+    {
+        if (loss == "no saved game")
+            return "{}";
+
+        JsonObject file = JsonNode.Parse(preferences)!.AsObject();
+        JsonObject game = JsonNode.Parse(file[SaveManager.GameStateSaveKey]!.GetValue<string>())!.AsObject();
+        List<JsonObject> constructions =
+        [
+            .. game[nameof(GameState.ConstructionsState)]![nameof(ConstructionsState.ConstructionStates)]!
+                .AsObject()
+                .Select(entry => entry.Value!.AsObject()),
+        ];
+        string cell = TypeTag(nameof(MapCellState));
+        switch (loss)
+        {
+            case "an empty saved game":
+                game = [];
+                break;
+            case "a null inventory":
+                game[nameof(GameState.InventoryState)] = null;
+                break;
+            case "every construction of another kind":
+                List<string> kinds = [.. constructions.Select(KindOf).Distinct().Order()];
+                foreach (JsonObject record in constructions)
+                    record["$type"] = kinds[(kinds.IndexOf(KindOf(record)) + 1) % kinds.Count];
+                break;
+            case "a building saved as a cell":
+                constructions.First(record => KindOf(record) != cell)["$type"] = cell;
+                break;
+            case "a cell saved as a building":
+                constructions.First(record => KindOf(record) == cell)["$type"] = TypeTag(nameof(TavernState));
+                break;
+            case "a building saved as another kind of building":
+                JsonObject building = constructions.First(record => KindOf(record) != cell);
+                string other =
+                    KindOf(building) == TypeTag(nameof(TavernState)) ? nameof(TownHallState) : nameof(TavernState);
+                building["$type"] = TypeTag(other);
+                break;
+        }
+        file[SaveManager.GameStateSaveKey] = game.ToJsonString();
+        return file.ToJsonString();
+    }
+
+    private static string KindOf(JsonObject record) => record["$type"]!.GetValue<string>();
+
+    private static string TypeTag(string record) => $"{record}, Saltmeadow.Game";
+
     private static int GoldIn(string preferences) =>
         (int)
             SaveFormat
@@ -179,9 +325,29 @@ public sealed class BadFileTests : IDisposable
                 )
                 .InventoryState.inventoryItemDatas["Gold"];
 
-    private static void Spoil(string path, string shape)
+    /// <summary>Puts the shape at the path, leaving a link's target outside the data folder as whole as the latest save.</summary>
+    private void Spoil(string path, string shape)
     {
+        if (shape == "link")
+        {
+            string target = Path.Combine(_outside, Path.GetFileName(path));
+            File.Copy(path.Replace(".previous", ""), target, overwrite: true);
+            File.Delete(path);
+            File.CreateSymbolicLink(path, target);
+            return;
+        }
         File.Delete(path);
+        if (shape == "endless device")
+        {
+            File.CreateSymbolicLink(path, "/dev/zero");
+            return;
+        }
+        if (shape == "fifo")
+        {
+            using Process made = Process.Start("mkfifo", path);
+            made.WaitForExit();
+            return;
+        }
         const int Depth = 100_000;
         string? body = shape switch
         {

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Security.Cryptography;
 using System.Text;
 using Saltmeadow.Game.Common;
@@ -10,7 +11,14 @@ public sealed class DamagedFilesTests : IDisposable
 {
     private readonly HeadlessGame _game = new(ShippedContent.Library);
 
-    public void Dispose() => _game.Dispose();
+    /// <summary>Where links in the data folder point: a file that the game must never write.</summary>
+    private readonly string _outside = Directory.CreateTempSubdirectory("saltmeadow-outside").FullName;
+
+    public void Dispose()
+    {
+        _game.Dispose();
+        Directory.Delete(_outside, recursive: true);
+    }
 
     public static TheoryData<string, string, bool, string, bool> BadFiles =>
         new()
@@ -71,6 +79,82 @@ public sealed class DamagedFilesTests : IDisposable
         _game.Wait(2f);
         Assert.False(File.Exists(path + ".damaged-2"));
         Assert.Empty(_game.Errors);
+    }
+
+    [Theory]
+    [InlineData(FilePreferences.FileName, "link")]
+    [InlineData(FilePreferences.FileName, "folder")]
+    [InlineData(LocalNotifications.FileName, "link")]
+    [InlineData(LocalNotifications.FileName, "folder")]
+    public void What_stands_at_a_draft_s_name_is_replaced_never_written_through(string file, string kind)
+    {
+        _game.LaunchToMap();
+        GameLoop.Quit();
+        string path = Path.Combine(_game.DataPath, file);
+        string draft = path + ".draft";
+        string outside = Path.Combine(_outside, "target");
+        File.WriteAllText(outside, "outside\n");
+        if (kind == "link")
+            File.CreateSymbolicLink(draft, outside);
+        else
+            Directory.CreateDirectory(draft);
+
+        _game.Launch();
+        _game.WaitForMap();
+        _game.Wait(3f);
+        InventoryManager.AddToItem("Gold", 1);
+        double gold = InventoryManager.GetItemCount("Gold");
+        GameLoop.Quit();
+
+        Assert.Equal("outside\n", File.ReadAllText(outside));
+        Assert.All((string[])[path, path + ".previous"], copy => Assert.Null(new FileInfo(copy).LinkTarget));
+        Assert.Equal(kind == "folder", Directory.Exists(draft + ".damaged-1"));
+        int seen = _game.Logged.Count;
+        _game.Launch();
+        _game.WaitForMap();
+        Assert.Equal(gold, InventoryManager.GetItemCount("Gold"));
+        Assert.DoesNotContain(_game.Logged.Skip(seen), line => line.Message.Contains("Could not read"));
+    }
+
+    [Theory]
+    [InlineData("endless device")]
+    [InlineData("fifo")]
+    public void Remote_values_that_are_not_a_plain_file_are_not_read(string kind)
+    {
+        string path = Path.Combine(_game.DataPath, FileRemoteValues.FileName);
+        if (kind == "fifo")
+        {
+            using Process made = Process.Start("mkfifo", path);
+            made.WaitForExit();
+        }
+        else
+            File.CreateSymbolicLink(path, "/dev/zero");
+
+        _game.LaunchToMap();
+
+        Assert.Contains(_game.Logged, line => line.Message.Contains($"Could not read {FileRemoteValues.FileName}"));
+        Assert.Equal(
+            AssetsManager.Settings.InterstitialAdsReloadTime,
+            RemoteConfigController.Instance.InterstitialAdsReloadTime
+        );
+    }
+
+    [Fact]
+    public void A_log_in_a_link_s_place_is_written_in_the_folder_and_never_through_the_link()
+    {
+        string folder = Path.Combine(_game.DataPath, "logs");
+        Directory.CreateDirectory(folder);
+        string log = Path.Combine(folder, LogFile.FileName);
+        string outside = Path.Combine(_outside, "target");
+        File.WriteAllText(outside, "outside\n");
+        File.CreateSymbolicLink(log, outside);
+
+        using (new LogFile(folder))
+            Log.Info("tide");
+
+        Assert.Equal("outside\n", File.ReadAllText(outside));
+        Assert.Null(new FileInfo(log).LinkTarget);
+        Assert.Contains("tide", File.ReadAllText(log));
     }
 
     [Fact]

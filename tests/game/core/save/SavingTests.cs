@@ -194,49 +194,57 @@ public sealed class SavingTests : IDisposable
     [Fact]
     public void A_full_disk_keeps_the_last_save_tells_the_player_once_and_saving_resumes_when_there_is_room()
     {
-        if (!File.Exists("/dev/full"))
+        // The data folder gets a small disk of its own, which a file then fills.
+        if (!SmallDisk.TryMount(_game.DataPath))
             return;
-
-        _game.LaunchToMap();
-        InventoryManager.AddToItem("Gold", 5);
-        _game.Wait(11f);
-        GameLoop.SetFocused(false);
-        GameLoop.SetFocused(true);
-        string draft = SavePath + ".draft";
-        File.CreateSymbolicLink(draft, "/dev/full");
-
-        for (int tries = 0; tries < 3; tries++)
+        try
         {
-            InventoryManager.AddToItem("Gold", 100);
+            _game.LaunchToMap();
+            InventoryManager.AddToItem("Gold", 5);
+            _game.Wait(11f);
+            GameLoop.SetFocused(false);
+            GameLoop.SetFocused(true);
+            string filler = Path.Combine(_game.DataPath, "filler");
+            SmallDisk.Fill(filler);
 
-            // The first failure comes of a save in play, which is written on another thread; the later ones are asked for.
-            if (tries == 0)
-                _game.Wait(SaveManager.TimeBetweenSavesInPlay + 2f);
-            else
+            for (int tries = 0; tries < 3; tries++)
             {
-                _game.Wait(11f);
-                GameLoop.SetFocused(false);
-                GameLoop.SetFocused(true);
-            }
-            _game.Step();
-            _game.ExpectError("Could not write");
-            Assert.Equal(tries == 0, Notice.Contains("Progress not saved"));
-            _game.Wait(5f);
-        }
-        Assert.Equal(
-            15,
-            SaveFormat
-                .Read<GameState>(new FilePreferences(_game.DataPath).GetString(SaveManager.GameStateSaveKey))
-                .InventoryState.inventoryItemDatas["Gold"]
-        );
+                InventoryManager.AddToItem("Gold", 100);
 
-        File.Delete(draft);
-        _game.Wait(11f);
-        GameLoop.SetFocused(false);
-        _game.Step();
-        Assert.Contains("Progress saved", Notice);
-        _game.Restart();
-        Assert.Equal(315, InventoryManager.GetItemCount("Gold"));
+                // The first failure comes of a save in play, which is written on another thread; the later ones are asked for.
+                if (tries == 0)
+                    _game.Wait(SaveManager.TimeBetweenSavesInPlay + 2f);
+                else
+                {
+                    _game.Wait(11f);
+                    GameLoop.SetFocused(false);
+                    GameLoop.SetFocused(true);
+                }
+                _game.Step();
+                _game.ExpectError("Could not write");
+                Assert.Equal(tries == 0, Notice.Contains("Progress not saved"));
+                _game.Wait(5f);
+            }
+            Assert.Equal(
+                15,
+                SaveFormat
+                    .Read<GameState>(new FilePreferences(_game.DataPath).GetString(SaveManager.GameStateSaveKey))
+                    .InventoryState.inventoryItemDatas["Gold"]
+            );
+
+            File.Delete(filler);
+            _game.Wait(11f);
+            GameLoop.SetFocused(false);
+            _game.Step();
+            Assert.Contains("Progress saved", Notice);
+            _game.Restart();
+            Assert.Equal(315, InventoryManager.GetItemCount("Gold"));
+            GameLoop.Quit();
+        }
+        finally
+        {
+            SmallDisk.Unmount(_game.DataPath);
+        }
     }
 
     [Theory]

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.RegularExpressions;
 using Saltmeadow.Game.Common.LocalNotifications;
 
 namespace Saltmeadow.Tests;
@@ -40,6 +41,32 @@ public sealed class LocalNotificationsTests : GameTest
         reopened.RegisterChannel("default_channel", "Default Channel", "", 3);
         int next = reopened.Schedule(reopened.Pending[0] with { Data = "again" });
         Assert.True(next > reopened.Pending[0].Id);
+    }
+
+    [Theory]
+    [InlineData(int.MaxValue)]
+    [InlineData(-5)]
+    public void Reminder_ids_stay_positive_and_unique_whatever_the_schedule_says_came_last(int lastId)
+    {
+        Notifications.SendMessage("Kept", 3600, "kept");
+        GameLoop.Quit();
+        string path = Path.Combine(Game.DataPath, LocalNotifications.FileName);
+        BadFiles.WriteWhole(
+            path,
+            Regex.Replace(BadFiles.ReadBody(path), "\"LastId\":-?[0-9]+", $"\"LastId\":{lastId}")
+        );
+
+        var reopened = new LocalNotifications(Game.DataPath);
+        reopened.RegisterChannel("default_channel", "Default Channel", "", 3);
+        LocalNotice kept = reopened.Pending[^1];
+        int[] ids =
+        [
+            .. reopened.Pending.Select(notice => notice.Id),
+            reopened.Schedule(kept with { Data = "first" }),
+            reopened.Schedule(kept with { Data = "second" }),
+        ];
+        Assert.All(ids, id => Assert.InRange(id, 1, int.MaxValue));
+        Assert.Equal(ids.Length, ids.Distinct().Count());
     }
 
     [Fact]
