@@ -76,4 +76,47 @@ public sealed class CheckTests
             faults.Select(fault => string.Join(':', fault.Split(':')[..2]))
         );
     }
+
+    /// <summary>Breaks one line of the shipped content; the fault is given at the line broken.</summary>
+    [Theory]
+    [InlineData(
+        "buildings/mines.yaml",
+        "  id: 1e9c9985-0999-4d76-b2a0-6311d7f73ecf",
+        "  id: 5d1c7b0e-3f52-4a86-b7e4-92c6a1d8f034",
+        "expected an id of its own, found '5d1c7b0e-3f52-4a86-b7e4-92c6a1d8f034', which buildings/farm.yaml:2 gives already"
+    )]
+    [InlineData(
+        "maps/home.yaml",
+        "with: { id: d23f0824-128b-4f33-8c5c-7fd0a6a3a450, open: true }",
+        "with: { id: 6513270e-269e-4d37-b2a7-4de452e6b438, open: true }",
+        "expected an id of its own, found '6513270e-269e-4d37-b2a7-4de452e6b438', which maps/home.yaml:47 gives already"
+    )]
+    [InlineData(
+        "maps/home.yaml",
+        "price: 30, exp: 5, conditions: [built: Cottage]",
+        "price: 30, exp: 5, conditions: [opened: 0b5e1c2d-0000-4000-8000-000000000000]",
+        "expected an id that something in the content has, found '0b5e1c2d-0000-4000-8000-000000000000'"
+    )]
+    [InlineData(
+        "settings/maps.yaml",
+        "  sceneName: Quarry",
+        "  sceneName: Quary",
+        "expected the name of a scene, found 'Quary'"
+    )]
+    public void A_copied_id_a_dangling_id_and_a_wrong_scene_are_faults_at_their_line(
+        string file,
+        string sound,
+        string broken,
+        string expected
+    )
+    {
+        Dictionary<string, string> files = ContentLibrary.ReadFiles(Repository.ContentFolder);
+        string[] lines = files[file].Split('\n');
+        int line = Array.FindIndex(lines, text => text.Contains(sound)) + 1;
+        Assert.True(line > 0, $"{file} no longer has '{sound}'");
+        files[file] = files[file].Replace(sound, broken);
+
+        string fault = Assert.Single(new ContentLibrary(files, Stage.Assemblies).FindFaults());
+        Assert.StartsWith($"{file}:{line}: {expected}", fault);
+    }
 }

@@ -36,7 +36,10 @@ internal sealed class Binder(ContentLibrary library, Entity? scope = null)
             faults.Try(() =>
             {
                 DesignerMember member = named();
-                member.Set(target, Read(value, member.Type, member.Get(target)));
+                object? read = Read(value, member.Type, member.Get(target));
+                if (read is string text)
+                    library.Note(member, text, value);
+                member.Set(target, read);
             });
         }
         faults.ThrowIfAny();

@@ -18,6 +18,10 @@ public sealed class ContentLibrary
     private readonly List<AssetEntry> _building = [];
     private readonly HashSet<AssetEntry> _referenced = [];
 
+    /// <summary>Where each record key of what is built so far is given.</summary>
+    private readonly Dictionary<string, ContentNode> _recordKeys = [];
+    private readonly List<(string Key, ContentNode Where)> _recordKeyReferences = [];
+
     /// <param name="files">Each file's text by its path within the content folder.</param>
     /// <param name="assemblies">Where the classes that content names are found, besides the engine.</param>
     /// <exception cref="ContentException">A file is malformed, or an entry's name or class is unsound.</exception>
@@ -122,6 +126,14 @@ public sealed class ContentLibrary
                 faults.AddRange(fault.Message.Split('\n'));
             }
         }
+        lock (_recordKeys)
+        {
+            foreach ((string key, ContentNode where) in _recordKeyReferences)
+            {
+                if (!_recordKeys.ContainsKey(key))
+                    faults.Add(where.Fault($"expected an id that something in the content has, found '{key}'").Message);
+            }
+        }
         return [.. faults.Distinct()];
     }
 
@@ -136,6 +148,35 @@ public sealed class ContentLibrary
             return _built.FirstOrDefault(built => built.Value == asset).Key is { } entry
                 ? entry.Node.Fault(message)
                 : new ContentException($"{asset.Name}: {message}");
+        }
+    }
+
+    /// <summary>Checks a text that a marked member of a built asset or component is given.</summary>
+    /// <exception cref="ContentException">A record key is given elsewhere too, or a scene's name names none.</exception>
+    internal void Note(DesignerMember member, string text, ContentNode where)
+    {
+        if (member.IsSceneName && !_index.Named(text, typeof(SceneAsset)).Any(entry => !entry.IsAbstract))
+            throw where.Fault($"expected the name of a scene, found '{text}'");
+        if (text.Length == 0 || !(member.IsRecordKey || member.IsRecordKeyReference))
+            return;
+
+        lock (_recordKeys)
+        {
+            if (member.IsRecordKeyReference)
+            {
+                _recordKeyReferences.Add((text, where));
+                return;
+            }
+            // A template's own id is read again in every scene that places it, from the same line.
+            if (
+                !_recordKeys.TryAdd(text, where)
+                && _recordKeys[text] is var first
+                && first.Line != where.Line | first.File != where.File
+            )
+                throw where.Fault(
+                    $"expected an id of its own, found '{text}', which {first.File}:{first.Line} gives already: "
+                        + "the two would share one saved record"
+                );
         }
     }
 

@@ -27,6 +27,9 @@ internal sealed class DesignerMember
         Name = char.ToLowerInvariant(bare[0]) + bare[1..];
         Type = _field?.FieldType ?? _property!.PropertyType;
         _copyAsIs = new(MakeCopyAsIs);
+        IsRecordKey = member.IsDefined(typeof(RecordKeyAttribute));
+        IsRecordKeyReference = member.IsDefined(typeof(RecordKeyReferenceAttribute));
+        IsSceneName = member.IsDefined(typeof(SceneNameAttribute));
         IsRequired =
             !Type.IsValueType
             && (_field is null ? nullability.Create(_property!) : nullability.Create(_field)).ReadState
@@ -37,6 +40,15 @@ internal sealed class DesignerMember
     public string Name { get; }
     public Type Type { get; }
     public bool IsRequired { get; }
+
+    /// <summary>A text that keys a saved record (<see cref="RecordKeyAttribute"/>).</summary>
+    public bool IsRecordKey { get; }
+
+    /// <summary>A text that names a record key (<see cref="RecordKeyReferenceAttribute"/>).</summary>
+    public bool IsRecordKeyReference { get; }
+
+    /// <summary>A text that names a scene (<see cref="SceneNameAttribute"/>).</summary>
+    public bool IsSceneName { get; }
 
     /// <summary>Base class first; within a class the fields, then the properties, as declared.</summary>
     public static DesignerMember[] Of(Type type) => _known.GetOrAdd(type, Describe);

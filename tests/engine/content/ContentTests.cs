@@ -214,12 +214,18 @@ public sealed class ContentTests
         Task<HeldGoods> building = Task.Run(() => content.Get<HeldGoods>("held"));
         Assert.True(HeldGoods.Entered.Wait(TimeSpan.FromSeconds(30)));
 
-        Task<int> asking = Task.Run(() => content.Get<HeldGoods>("held").Price);
-        // Time for an ask that does not wait for the build to come back with the half-filled asset.
-        await Task.WhenAny(asking, Task.Delay(200));
+        int price = -1;
+        Thread asking = new(() => price = content.Get<HeldGoods>("held").Price);
+        asking.Start();
+        // The build is let go only once the ask has either come back, half-filled, or is waiting for it.
+        SpinWait.SpinUntil(
+            () => (asking.ThreadState & (ThreadState.WaitSleepJoin | ThreadState.Stopped)) != 0,
+            TimeSpan.FromSeconds(30)
+        );
         HeldGoods.Released.Set();
+        asking.Join();
 
-        Assert.Equal(5, await asking);
+        Assert.Equal(5, price);
         Assert.Same(await building, content.Get<HeldGoods>("held"));
     }
 

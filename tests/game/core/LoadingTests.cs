@@ -2,6 +2,23 @@ using Saltmeadow.Game.Common;
 
 namespace Saltmeadow.Tests;
 
+/// <summary>Fails to be filled on any thread but the one that plays the game, as a race would.</summary>
+public sealed class Fickle : Component
+{
+    public static int GameThread;
+
+    [Designer]
+    private int Mood
+    {
+        get => 0;
+        set
+        {
+            if (Environment.CurrentManagedThreadId != GameThread)
+                throw new InvalidOperationException("a fickle fault");
+        }
+    }
+}
+
 public sealed class LoadingTests : IDisposable
 {
     private readonly HeadlessGame _game = new(ShippedContent.Library);
@@ -35,5 +52,23 @@ public sealed class LoadingTests : IDisposable
 
         _game.ExpectError("Not found mapAsset with name = Sunken");
         Assert.True(MapSwitchManager.IsDefaultScene());
+    }
+
+    [Fact]
+    public void A_fault_in_preparing_the_start_map_is_logged_though_the_map_then_builds()
+    {
+        Dictionary<string, string> files = ContentLibrary.ReadFiles(Repository.ContentFolder);
+        files["maps/home.yaml"] = files["maps/home.yaml"]
+            .Replace(
+                "    Tutorial: { extends: home/tutorial }",
+                "    Tutorial: { extends: home/tutorial }\n    Fickle: { Fickle: { mood: 1 } }"
+            );
+        using HeadlessGame game = new(new(files, [.. Stage.Assemblies, typeof(Fickle).Assembly]));
+        Fickle.GameThread = Environment.CurrentManagedThreadId;
+
+        game.LaunchToMap();
+
+        game.ExpectError("(in preparing the start map)");
+        Assert.Equal("Home", Scenes.Active.Name);
     }
 }

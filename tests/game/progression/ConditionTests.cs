@@ -101,7 +101,10 @@ public sealed class ConditionTests : GameTest
             Pirate: !PlayerSkinAsset { id: pirate, name: Pirate }
             Isle: !MapAsset { sceneName: Isle, displayName: Isle, unlockMapConditions: [{{written}}] }
             """;
-        ContentLibrary content = new([new("test.yaml", file)], typeof(GameStart).Assembly);
+        ContentLibrary content = new(
+            [new("test.yaml", file), new("maps/isle.yaml", "Isle: {}")],
+            typeof(GameStart).Assembly
+        );
         return content.Get<MapAsset>("Isle").UnlockMapConditions.Single();
     }
 }

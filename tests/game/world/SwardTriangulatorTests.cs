@@ -32,8 +32,7 @@ public sealed class SwardTriangulatorTests
     {
         SwardTriangulator triangulator = new();
         int split = 0;
-        int same = 0;
-        int worse = 0;
+        // A failing case throws inside the sample, which then names the seed that brings it back.
         MownBlock.Sample(
             grass =>
             {
@@ -57,22 +56,36 @@ public sealed class SwardTriangulatorTests
                 // Smoothed outlines may cross themselves by a hair, which shows as a sliver far below a pixel.
                 Assert.Equal(sum, Clipper.Area(covered), Sliver);
                 Assert.Equal(0, Clipper.Area(Clipper.Xor(covered, grass, FillRule.NonZero)), Sliver);
-
-                // Where four corners lie on one circle either diagonal will do; otherwise there is one best split.
-                Assert.Equal(TriangulateResult.success, Clipper.Triangulate(grass, out Paths64 theirs, true));
-                if (Shapes(theirs).SequenceEqual(Shapes(triangles)))
-                    same++;
-                // Outlines that touch themselves may split better than the library manages. Rarely worse: where a
-                // corner all but lies on an edge, the library may take it for a shared corner and split across it.
-                if (SmallestAngle(triangles) < SmallestAngle(theirs) - 1e-9)
-                    worse++;
+                AssertDelaunay(grass, triangles);
             },
             iter: 5000,
             threads: 1
         );
+        // Declining is safe, since the library then splits the block, but it should be rare.
         Assert.True(split > 4500, $"split {split} of 5000");
-        Assert.True(same > split * 0.9, $"the same in {same} of {split}");
-        Assert.True(worse <= split / 100, $"a smaller angle than the library's in {worse} of {split}");
+    }
+
+    [Fact]
+    public void Outlines_that_cross_themselves_are_declined()
+    {
+        SwardTriangulator triangulator = new();
+        Paths64[] crossing =
+        [
+            // A bow tie, and one whose larger loop turns it anticlockwise as an outline of grass does.
+            [
+                [new(0, 0), new(Side, Side), new(Side, 0), new(0, Side)],
+            ],
+            [
+                [new(0, Side / 2), new(Side, 0), new(Side, Side), new(0, 0)],
+            ],
+            [
+                [new(0, 0), new(Side, 0), new(Side / 4, Side), new(Side / 2, -Side / 2), new(0, Side / 2)],
+            ],
+            // A square whose hole pokes out of it.
+            [Square(), [new(Side / 2, Side / 2), new(Side / 2, 3 * Side / 2), new(3 * Side / 4, Side / 2)]],
+        ];
+        foreach (Paths64 grass in crossing)
+            Assert.False(triangulator.Triangulate(grass), Clipper.Area(grass).ToString());
     }
 
     [Fact]
@@ -134,27 +147,55 @@ public sealed class SwardTriangulatorTests
         return path;
     }
 
-    private static double SmallestAngle(Paths64 triangles)
+    /// <summary>
+    /// No triangle's circle holds the far corner of a neighbour across an edge that is not an outline edge, tested in
+    /// whole numbers so that no rounding decides it.
+    /// </summary>
+    private static void AssertDelaunay(Paths64 grass, Paths64 triangles)
     {
-        double smallest = Math.PI;
-        foreach (Path64 t in triangles)
+        HashSet<(Point64, Point64)> outline = [];
+        foreach (Path64 path in grass)
+        {
+            for (int k = 0; k < path.Count; k++)
+                outline.Add(Edge(path[k], path[(k + 1) % path.Count]));
+        }
+        Dictionary<(Point64, Point64), (Path64 Triangle, Point64 Far)> seen = [];
+        foreach (Path64 triangle in triangles)
         {
             for (int k = 0; k < 3; k++)
             {
-                Point64 o = t[k];
-                Point64 a = t[(k + 1) % 3];
-                Point64 b = t[(k + 2) % 3];
-                double ax = a.X - o.X,
-                    ay = a.Y - o.Y,
-                    bx = b.X - o.X,
-                    by = b.Y - o.Y;
-                smallest = Math.Min(smallest, Math.Abs(Math.Atan2(ax * by - ay * bx, ax * bx + ay * by)));
+                (Point64, Point64) edge = Edge(triangle[k], triangle[(k + 1) % 3]);
+                Point64 far = triangle[(k + 2) % 3];
+                if (outline.Contains(edge))
+                    continue;
+                if (!seen.Remove(edge, out var other))
+                {
+                    seen[edge] = (triangle, far);
+                    continue;
+                }
+                Assert.False(
+                    InCircle(triangle, other.Far) || InCircle(other.Triangle, far),
+                    $"the edge {edge} should be flipped"
+                );
             }
         }
-        return smallest;
     }
 
-    /// <summary>Each triangle by its corners in a fixed order, sorted.</summary>
-    private static List<string> Shapes(Paths64 triangles) =>
-        [.. triangles.Select(triangle => string.Join(" ", triangle.Select(p => $"{p.X},{p.Y}").Order())).Order()];
+    private static (Point64, Point64) Edge(Point64 a, Point64 b) =>
+        a.X < b.X || (a.X == b.X && a.Y < b.Y) ? (a, b) : (b, a);
+
+    /// <summary>Whether a point lies strictly inside the circle through an anticlockwise triangle's corners.</summary>
+    private static bool InCircle(Path64 triangle, Point64 d)
+    {
+        Int128 Row(Point64 p, out Int128 x, out Int128 y)
+        {
+            (x, y) = ((Int128)p.X - d.X, (Int128)p.Y - d.Y);
+            return x * x + y * y;
+        }
+        Int128 a2 = Row(triangle[0], out Int128 ax, out Int128 ay);
+        Int128 b2 = Row(triangle[1], out Int128 bx, out Int128 by);
+        Int128 c2 = Row(triangle[2], out Int128 cx, out Int128 cy);
+        Int128 det = ax * (by * c2 - b2 * cy) - ay * (bx * c2 - b2 * cx) + a2 * (bx * cy - by * cx);
+        return det > 0;
+    }
 }

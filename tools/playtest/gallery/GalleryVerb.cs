@@ -36,7 +36,7 @@ internal static class GalleryVerb
         if (!GameWindow.HasDisplay)
         {
             Console.WriteLine("The gallery needs a display.");
-            return Report.Finish(false, new { pictures = 0 });
+            return Report.Finish(false, new { pictures = 0, errors = 1 });
         }
 
         Directory.CreateDirectory(folder);

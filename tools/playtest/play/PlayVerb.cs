@@ -29,7 +29,7 @@ internal static class PlayVerb
             if (given.GetValue(shots) is not null && !GameWindow.HasDisplay)
             {
                 Console.WriteLine("--shots needs a display.");
-                return Report.Finish(false, new { finished = false });
+                return Report.Finish(false, new { finished = false, errors = 1 });
             }
 
             using HeadlessGame game = new(

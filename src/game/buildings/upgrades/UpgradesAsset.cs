@@ -7,6 +7,7 @@ public sealed class UpgradesAsset : Asset
     public string Id = null!;
 
     /// <summary>The map whose record holds the level.</summary>
+    [SceneName]
     public string SceneName = null!;
     public UpgradeType Type;
     public string DisplayName = "";

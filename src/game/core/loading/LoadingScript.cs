@@ -76,15 +76,24 @@ public sealed class LoadingScript : Component
         yield return Wait.Frame;
         ContentLibrary content = App.Content;
         string start = MapSwitchManager.StartSceneName;
+        Action<Action> post = App.MainThread;
         _ = Task.Run(() =>
         {
             try
             {
-                content.Find<Common.Ads.AdsSettingsAsset>(nameof(Common.Ads.AdsSettingsAsset));
+                try
+                {
+                    content.Find<Common.Ads.AdsSettingsAsset>(nameof(Common.Ads.AdsSettingsAsset));
+                }
+                // The service reports it when it asks.
+                catch (ContentException) { }
+                Scenes.Prepare(content, start);
             }
-            // The service reports it when it asks.
-            catch (ContentException) { }
-            Scenes.Prepare(content, start);
+            catch (Exception fault)
+            {
+                // The map is built again when it loads, which may well succeed: this fault would be seen nowhere else.
+                post(() => Log.Exception(fault, "preparing the start map"));
+            }
         });
     }
 

@@ -3,7 +3,7 @@ namespace Saltmeadow.Game;
 /// <summary>An asset whose id keys a saved record. A plain one serves as nothing but an id.</summary>
 public class GuidAsset : Asset, IValidated
 {
-    [Designer, ReadOnly]
+    [Designer, ReadOnly, RecordKey]
     private string _id = "";
 
     public string Id => _id;

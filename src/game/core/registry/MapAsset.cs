@@ -3,6 +3,7 @@ namespace Saltmeadow.Game;
 public sealed class MapAsset : Asset
 {
     /// <summary>The scene that is the map. It also keys the map's saved record.</summary>
+    [SceneName]
     public string SceneName = null!;
     public string DisplayName = null!;
     public string? DisplayDescription;

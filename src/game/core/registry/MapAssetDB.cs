@@ -3,6 +3,7 @@ namespace Saltmeadow.Game;
 public sealed class MapAssetDB : Asset
 {
     /// <summary>Where the game starts when the saved game names no known map.</summary>
+    [SceneName]
     public string DefaultSceneName = null!;
     public List<MapAsset> MapAssets = [];
 

@@ -1,5 +1,3 @@
-using System.Globalization;
-using System.Text;
 using Newtonsoft.Json;
 
 namespace Saltmeadow.Game;
@@ -25,25 +23,10 @@ public static class SaveFormat
     [ProcessWide]
     private static readonly SaveText _text = new(_serializer.ContractResolver);
 
-    [ProcessWide]
-    private static readonly StringBuilder _libraryText = new();
-
     public static string Write<T>(T record) => _text.Write(record);
 
     /// <summary>What <see cref="Write"/> gives, in characters that the next save reuses.</summary>
     public static ReadOnlySpan<char> WriteChars<T>(T record) => _text.WriteChars(record);
-
-    /// <summary>
-    /// The same text as <see cref="Write"/>, made by the JSON library itself, whose layout the reader expects. It
-    /// boxes every value, so the game does not save with it.
-    /// </summary>
-    public static string WriteWithLibrary<T>(T record)
-    {
-        _libraryText.Clear();
-        using (JsonTextWriter writer = new(new StringWriter(_libraryText, CultureInfo.InvariantCulture)))
-            _serializer.Serialize(writer, record);
-        return _libraryText.ToString();
-    }
 
     /// <exception cref="JsonException">The text is not such a record.</exception>
     public static T Read<T>(string text) =>

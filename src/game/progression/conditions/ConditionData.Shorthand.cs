@@ -11,7 +11,7 @@ public sealed partial class ConditionData
         set => Name(TypeCondition.BuildComplete, ref asset, value);
     }
 
-    [Designer]
+    [Designer, RecordKeyReference]
     private string? Opened
     {
         get => Subject(TypeCondition.BuildComplete, customId);

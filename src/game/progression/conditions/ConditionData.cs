@@ -13,6 +13,7 @@ public sealed partial class ConditionData : IQuestCondition
 
     /// <summary>Names the construction record when there is no asset, as for a ground cell.</summary>
     [ShowByTypeCondition(nameof(typeCondition), TypeCondition.BuildUpgrade, TypeCondition.BuildComplete)]
+    [RecordKeyReference]
     public string? customId;
     public TypeCondition typeCondition = TypeCondition.None;
 

@@ -1,5 +1,8 @@
 using System.Collections;
+using System.Globalization;
 using System.Reflection;
+using System.Text;
+using Newtonsoft.Json;
 
 namespace Saltmeadow.Tests;
 
@@ -44,7 +47,7 @@ public sealed class SaveFormatTests
 
         string text = SaveFormat.Write(state);
 
-        Assert.Equal(SaveFormat.WriteWithLibrary(state), text);
+        Assert.Equal(WriteWithLibrary(state), text);
         Assert.Contains("\"$type\":\"TownHallState, Saltmeadow.Game\"", text);
         Assert.Equal(text, SaveFormat.Write(SaveFormat.Read<GameState>(text)));
 
@@ -53,6 +56,17 @@ public sealed class SaveFormatTests
         // The text itself is all that a save makes.
         long textBytes = sizeof(char) * (long)again.Length;
         Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, textBytes, textBytes + 32);
+    }
+
+    /// <summary>The text that the JSON library itself makes with the game's settings, whose layout the reader expects.</summary>
+    private static string WriteWithLibrary(GameState state)
+    {
+        var settings = (JsonSerializerSettings)
+            typeof(SaveFormat).GetField("_settings", BindingFlags.NonPublic | BindingFlags.Static)!.GetValue(null)!;
+        StringBuilder text = new();
+        using (JsonTextWriter writer = new(new StringWriter(text, CultureInfo.InvariantCulture)))
+            JsonSerializer.Create(settings).Serialize(writer, state);
+        return text.ToString();
     }
 
     /// <summary>Gives every member of a record a value that is not its default, and every base type each of its kinds.</summary>
