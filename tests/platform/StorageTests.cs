@@ -161,6 +161,20 @@ public sealed class StorageTests : EngineTest, IDisposable
         Assert.Equal(2, SavedCoins);
     }
 
+    /// <summary>A fault that no disk gives, such as a name the system cannot take, is the game's own: its stack is logged.</summary>
+    [Fact]
+    public void A_write_that_fails_for_another_reason_than_the_disk_is_logged_with_its_stack_and_never_thrown()
+    {
+        SafeFile file = new(Path.Combine(_folder, "bad\0name"));
+
+        Assert.False(file.Write("text"));
+
+        LogEntry logged = Assert.Single(Stage.Errors);
+        Assert.StartsWith("ArgumentException", logged.Message);
+        Assert.Contains("SafeFile.Replace", logged.StackTrace);
+        Stage.Errors.Clear();
+    }
+
     /// <summary>A reader that looks between any two steps of a save, as a kill would leave them, finds both copies.</summary>
     [Fact]
     public async Task The_latest_and_the_previous_copy_both_stand_at_every_moment_of_a_save()

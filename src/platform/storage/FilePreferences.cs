@@ -152,7 +152,9 @@ public sealed class FilePreferences : IPreferences
     }
 
     public string? GetPreviousString(string key) =>
-        _file.ReadPreviousText() is { } text && Parse(text, out _)?.GetValueOrDefault(key) is string value ? value : null;
+        _file.ReadPreviousText() is { } text && Parse(text, out _)?.GetValueOrDefault(key) is string value
+            ? value
+            : null;
 
     public bool SetAside()
     {

@@ -199,7 +199,11 @@ public sealed class SafeFile(string path)
         if (fault is null)
             return true;
 
-        Log.Error($"Could not write {path}: {fault.Message}");
+        // A fault of the disk's is the player's to hear of; any other is a fault of the game's, and its stack tells where.
+        if (IsDiskFault(fault))
+            Log.Error($"Could not write {path}: {fault.Message}");
+        else
+            Log.Exception(fault, $"could not write {path}");
         return false;
     }
 
