@@ -44,11 +44,11 @@ public sealed class PlayOutcomeTests(LateGame late) : IClassFixture<LateGame>
             ),
         ["a garden bed's crop"] = state =>
             Forget(Buildings<GardenBedState>(state), bed => bed.IsProductGrowth, bed => bed.Clear()),
-        ["the feed in a hen house"] = state =>
+        ["a hen house's feed and produce"] = state =>
             Forget(
                 Buildings<ChickenHomeState>(state),
-                home => home.CurrentNumberItemsForConsumption > 0,
-                home => home.CurrentNumberItemsForConsumption = 0
+                home => home.CurrentNumberItemsForConsumption + home.ResourceCountState.Count > 0,
+                home => (home.CurrentNumberItemsForConsumption, home.ResourceCountState.Count) = (0, 0)
             ),
         ["the stock of a workers' mine"] = state =>
             Forget(
