@@ -19,6 +19,7 @@ internal sealed class Belongings
     /// <summary>When each running buff ends, the club's among them, named "buff:holder what".</summary>
     private readonly Dictionary<string, long> _buffs = [];
     private readonly Vector3 _position = Bot.Position;
+    private Holdings _holdings = null!;
 
     public static Belongings Read()
     {
@@ -26,6 +27,7 @@ internal sealed class Belongings
         Dictionary<string, double> figures = belongings._figures;
         Dictionary<string, string> choices = belongings._choices;
         GameState state = AssetsManager.GameState;
+        belongings._holdings = Holdings.Read(state);
 
         figures["level:"] = LevelUpManager.CurrentLevel;
         figures["cell:open"] = MapController.Instance.GetMapCells().Count(cell => cell.IsBuild);
@@ -80,7 +82,10 @@ internal sealed class Belongings
         return belongings;
     }
 
-    /// <summary>What a restart lost: a figure lowered, a choice undone, a buff cut short or the player moved.</summary>
+    /// <summary>
+    /// What a restart lost: a figure lowered, a choice undone, a buff cut short, the player moved or something a
+    /// building held.
+    /// </summary>
     public List<string> MissingFrom(Belongings later)
     {
         long now = TimeManager.Timestamp;
@@ -89,6 +94,7 @@ internal sealed class Belongings
             .. _figures.Keys.Where(name => later._figures.GetValueOrDefault(name) < _figures[name]),
             .. _choices.Keys.Where(name => later._choices.GetValueOrDefault(name) != _choices[name]),
             .. _buffs.Keys.Where(name => _buffs[name] > now && later._buffs.GetValueOrDefault(name) < _buffs[name]),
+            .. _holdings.MissingFrom(later._holdings, now),
         ];
         if (Vector3.Distance(_position, later._position) > SamePlace)
             missing.Add($"the player's place {Bot.Describe(_position)}");
