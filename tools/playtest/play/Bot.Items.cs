@@ -55,19 +55,75 @@ internal sealed partial class Bot
         }
     }
 
-    /// <summary>Gathers an item and carries it to a place that takes it, until nothing is owed there.</summary>
-    public void Deliver(ItemAsset item, Func<double> owed, Action walkThere)
+    /// <summary>
+    /// Gathers an item and carries it to a place that takes it, until nothing is owed there. Every item that leaves the
+    /// inventory on the way must be counted by the plot that took it, one for one.
+    /// </summary>
+    public void Deliver(string act, ItemAsset item, Func<double> owed, Action walkThere)
     {
         while (owed() > 0)
         {
             Gather(item, Math.Min(owed(), Load));
-            walkThere();
-            while (owed() > 0 && Stock(item) >= 1)
-            {
-                double before = owed();
-                WaitUntil(() => owed() < before || Stock(item) < 1, what: $"{item.id} to be taken");
-            }
+            HandOver(
+                act,
+                item,
+                () =>
+                {
+                    walkThere();
+                    while (owed() > 0 && Stock(item) >= 1)
+                    {
+                        double before = owed();
+                        WaitUntil(() => owed() < before || Stock(item) < 1, what: $"{item.id} to be taken");
+                    }
+                }
+            );
         }
+    }
+
+    /// <summary>
+    /// Walks among the plots, which take what they ask for as the player passes, and holds what left the inventory of
+    /// the item carried against what every plot counted as paid. Feeding places on the way take other items.
+    /// </summary>
+    private void HandOver(string act, ItemAsset item, Action walk)
+    {
+        Dictionary<(object, bool), double> owedBefore = OwedAtPlots(item);
+        using Tally tally = new();
+        walk();
+        if (!TryWaitUntil(() => PaidSince(item, owedBefore) == tally.Taken(item.id), SettleTime))
+            Fault(
+                $"{act}: {tally.DescribeTaken()} left the inventory and the plots counted {PaidSince(item, owedBefore)} paid"
+            );
+    }
+
+    /// <summary>What is left to pay in an item at every plot and closed cell, by the plot and its stage.</summary>
+    private static Dictionary<(object Plot, bool IsPreparing), double> OwedAtPlots(ItemAsset item)
+    {
+        Dictionary<(object, bool), double> owed = [];
+        foreach (PlaceBuilding plot in GameController.Instance.PlaceBuildingsController?.Places ?? [])
+        {
+            if (!plot.IsAlive() || plot.BuildingComponent is not { BuildingAsset: { } asset } building)
+                continue;
+            if (asset.HasPreConstruction && asset.ItemsForUnlockConstruction?.itemAsset == item)
+                owed[(plot, true)] = building.GetQuantityItemsLeftToFinishPreConstruction();
+            if (asset.ResourceForBuilding?.itemAsset == item)
+                owed[(plot, false)] = building.GetQuantityItemsLeftToBuild();
+        }
+        foreach (PlaceBuildingMapCell plot in Scenes.FindAll<PlaceBuildingMapCell>())
+        {
+            if (plot.NeedItemAsset == item)
+                owed[(plot, false)] = plot.QuantityItemsLeftToBuild;
+        }
+        return owed;
+    }
+
+    /// <summary>
+    /// What the plots have counted as paid since: a stage that is finished may set its next bill, which is no payment,
+    /// and a plot that is gone was paid in full.
+    /// </summary>
+    private static double PaidSince(ItemAsset item, Dictionary<(object, bool), double> before)
+    {
+        Dictionary<(object, bool), double> now = OwedAtPlots(item);
+        return before.Sum(owed => Math.Max(0, owed.Value - now.GetValueOrDefault(owed.Key)));
     }
 
     private IEnumerable<Errand> TripsFor(ItemAsset item) => _sources.SelectMany(source => source.Of(this, item));
