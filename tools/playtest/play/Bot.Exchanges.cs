@@ -13,15 +13,13 @@ internal sealed partial class Bot
     /// <returns>Whether the terms were met.</returns>
     public bool Exchange(string act, Terms terms, Action run)
     {
-        if (!terms.GivesAnything)
-        {
-            Fault($"{act}: content says it {terms}");
-            return false;
-        }
-
         using Tally tally = new();
         run();
-        return Judge(act, terms, tally);
+        if (terms.GivesAnything)
+            return Judge(act, terms, tally);
+
+        Fault($"{act}: content says it {terms}");
+        return false;
     }
 
     /// <summary>Holds what a tally counted against terms known only now.</summary>
