@@ -81,18 +81,38 @@ internal sealed partial class Bot
     }
 
     /// <summary>
-    /// Walks among the plots, which take what they ask for as the player passes, and holds what left the inventory of
-    /// the item carried against what every plot counted as paid. Feeding places on the way take other items.
+    /// Walks among the plots, which take what they ask for as the player passes, and holds each frame's withdrawals of
+    /// the item carried against what the plots counted as paid in that frame: a plot counts in the frame that it takes.
+    /// A frame in which no plot counted anything is left to the other takers on the way, such as an enemy's blow, a
+    /// feeding place or a visitor's order.
     /// </summary>
     private void HandOver(string act, ItemAsset item, Action walk)
     {
-        Dictionary<(object, bool), double> owedBefore = OwedAtPlots(item);
+        Dictionary<(object, bool), double> owed = OwedAtPlots(item);
         using Tally tally = new();
-        walk();
-        if (!TryWaitUntil(() => PaidSince(item, owedBefore) == tally.Taken(item.id), SettleTime))
-            Fault(
-                $"{act}: {tally.DescribeTaken()} left the inventory and the plots counted {PaidSince(item, owedBefore)} paid"
-            );
+        double takenBefore = 0;
+        string? mismatch = null;
+        void Match()
+        {
+            Dictionary<(object, bool), double> now = OwedAtPlots(item);
+            double paid = PaidBetween(owed, now);
+            double taken = tally.Taken(item.id) - takenBefore;
+            (owed, takenBefore) = (now, tally.Taken(item.id));
+            if (paid > 0 && taken != paid)
+                mismatch ??= $"{taken} {item.id} left the inventory in a frame in which the plots counted {paid} paid";
+        }
+
+        Stepped += Match;
+        try
+        {
+            walk();
+        }
+        finally
+        {
+            Stepped -= Match;
+            if (mismatch is not null)
+                Fault($"{act}: {mismatch}");
+        }
     }
 
     /// <summary>What is left to pay in an item at every plot and closed cell, by the plot and its stage.</summary>
@@ -117,14 +137,13 @@ internal sealed partial class Bot
     }
 
     /// <summary>
-    /// What the plots have counted as paid since: a stage that is finished may set its next bill, which is no payment,
-    /// and a plot that is gone was paid in full.
+    /// What the plots counted as paid between two readings: a stage that is finished may set its next bill, which is no
+    /// payment. A plot that went in between is left out, since what it last counted cannot be read.
     /// </summary>
-    private static double PaidSince(ItemAsset item, Dictionary<(object, bool), double> before)
-    {
-        Dictionary<(object, bool), double> now = OwedAtPlots(item);
-        return before.Sum(owed => Math.Max(0, owed.Value - now.GetValueOrDefault(owed.Key)));
-    }
+    private static double PaidBetween(
+        Dictionary<(object, bool), double> before,
+        Dictionary<(object, bool), double> now
+    ) => before.Sum(owed => now.TryGetValue(owed.Key, out double left) ? Math.Max(0, owed.Value - left) : 0);
 
     private IEnumerable<Errand> TripsFor(ItemAsset item) => _sources.SelectMany(source => source.Of(this, item));
 }
