@@ -45,9 +45,12 @@ internal sealed class Terms
         );
 
     /// <summary>What did move, worded like the terms.</summary>
-    public string Moved(Tally tally) =>
-        $"took {Describe(_takes.Keys.Union(_gives.Keys), tally.Taken)}"
-        + $" and gave {Describe(_gives.Keys.Union(_takes.Keys), tally.Given)}";
+    public string Moved(Tally tally)
+    {
+        List<string> ids = [.. _takes.Keys.Union(_gives.Keys)];
+        return $"took {Describe(ids.Where(id => tally.Taken(id) > 0), tally.Taken)}"
+            + $" and gave {Describe(ids.Where(id => tally.Given(id) > 0), tally.Given)}";
+    }
 
     public override string ToString() =>
         $"takes {Describe(_takes.Keys, id => _takes[id])}"
