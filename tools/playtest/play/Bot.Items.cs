@@ -8,6 +8,9 @@ internal sealed partial class Bot
     /// <summary>The most it gathers before it goes to pay, since every plot on the way takes its share.</summary>
     private const double Load = 120;
 
+    /// <summary>What the game's analytics write to the log when an enemy's blow lands on the player.</summary>
+    private const string BlowEvent = "Send event:dmg_got";
+
     private readonly List<IItemSource> _sources = Discovery.All<IItemSource>();
 
     /// <summary>Unlike the inventory's own count, this does not store an item that is not there.</summary>
@@ -82,9 +85,9 @@ internal sealed partial class Bot
 
     /// <summary>
     /// Walks among the plots, which take what they ask for as the player passes, and holds each frame's withdrawals of
-    /// the item carried against what the plots counted as paid in that frame: a plot counts in the frame that it takes.
-    /// A frame in which no plot counted anything is left to the other takers on the way, such as an enemy's blow, a
-    /// feeding place or a visitor's order.
+    /// the item carried against what the plots counted as paid and the feeding places stored in that frame: each counts
+    /// in the frame that it takes. A frame in which none counted anything is left to the other takers on the way, such
+    /// as a visitor's order, and so is one in which an enemy's blow landed.
     /// </summary>
     private void HandOver(string act, ItemAsset item, Action walk)
     {
@@ -92,30 +95,45 @@ internal sealed partial class Bot
         using Tally tally = new();
         double takenBefore = 0;
         string? mismatch = null;
+        bool wasHit = false;
+        void NoteBlow(LogEntry entry) => wasHit |= entry.Message.Contains(BlowEvent, StringComparison.Ordinal);
         void Match()
         {
             Dictionary<(object, bool), double> now = OwedAtPlots(item);
             double paid = PaidBetween(owed, now);
             double taken = tally.Taken(item.id) - takenBefore;
             (owed, takenBefore) = (now, tally.Taken(item.id));
+
+            // A blow takes a share of what is carried, and may land in the very frame of a payment.
+            if (wasHit)
+            {
+                wasHit = false;
+                return;
+            }
             if (paid > 0 && taken != paid)
-                mismatch ??= $"{taken} {item.id} left the inventory in a frame in which the plots counted {paid} paid";
+                mismatch ??=
+                    $"{taken} {item.id} left the inventory in a frame in which the plots and feeding places counted {paid} taken";
         }
 
         Stepped += Match;
+        Log.Written += NoteBlow;
         try
         {
             walk();
         }
         finally
         {
+            Log.Written -= NoteBlow;
             Stepped -= Match;
             if (mismatch is not null)
                 Fault($"{act}: {mismatch}");
         }
     }
 
-    /// <summary>What is left to pay in an item at every plot and closed cell, by the plot and its stage.</summary>
+    /// <summary>
+    /// What is left to pay in an item at every plot and closed cell, by the plot and its stage, and what every feeding
+    /// place has room for.
+    /// </summary>
     private static Dictionary<(object Plot, bool IsPreparing), double> OwedAtPlots(ItemAsset item)
     {
         Dictionary<(object, bool), double> owed = [];
@@ -132,6 +150,18 @@ internal sealed partial class Bot
         {
             if (plot.NeedItemAsset == item)
                 owed[(plot, false)] = plot.QuantityItemsLeftToBuild;
+        }
+
+        // A feeding place beside a plot takes its share in the same frames; the room left in its store is what it asks.
+        foreach (ItemProcessingBuilding building in Processors.Built)
+        {
+            if (building.Portion.itemAsset == item)
+                owed[(building, false)] = building.GetNumberConsumedItemToMaximum();
+        }
+        foreach (ChickenHome home in AnimalHomes.Built)
+        {
+            if (home.GetConsumableItems().itemAsset == item)
+                owed[(home, false)] = home.GetNumberConsumedItemToMaximum();
         }
         return owed;
     }
