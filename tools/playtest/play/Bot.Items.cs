@@ -8,6 +8,9 @@ internal sealed partial class Bot
     /// <summary>The most it gathers before it goes to pay, since every plot on the way takes its share.</summary>
     private const double Load = 120;
 
+    /// <summary>What the game's analytics write to the log when an enemy's blow lands on the player.</summary>
+    private const string BlowEvent = "Send event:dmg_got";
+
     private readonly List<IItemSource> _sources = Discovery.All<IItemSource>();
 
     /// <summary>Unlike the inventory's own count, this does not store an item that is not there.</summary>
@@ -55,20 +58,122 @@ internal sealed partial class Bot
         }
     }
 
-    /// <summary>Gathers an item and carries it to a place that takes it, until nothing is owed there.</summary>
-    public void Deliver(ItemAsset item, Func<double> owed, Action walkThere)
+    /// <summary>
+    /// Gathers an item and carries it to a place that takes it, until nothing is owed there. Every item that leaves the
+    /// inventory on the way must be counted by the plot that took it, one for one.
+    /// </summary>
+    public void Deliver(string act, ItemAsset item, Func<double> owed, Action walkThere)
     {
         while (owed() > 0)
         {
             Gather(item, Math.Min(owed(), Load));
-            walkThere();
-            while (owed() > 0 && Stock(item) >= 1)
-            {
-                double before = owed();
-                WaitUntil(() => owed() < before || Stock(item) < 1, what: $"{item.id} to be taken");
-            }
+            HandOver(
+                act,
+                item,
+                () =>
+                {
+                    walkThere();
+                    while (owed() > 0 && Stock(item) >= 1)
+                    {
+                        double before = owed();
+                        WaitUntil(() => owed() < before || Stock(item) < 1, what: $"{item.id} to be taken");
+                    }
+                }
+            );
         }
     }
+
+    /// <summary>
+    /// Walks among the plots, which take what they ask for as the player passes, and holds each frame's withdrawals of
+    /// the item carried against what the plots counted as paid and the feeding places stored in that frame: each counts
+    /// in the frame that it takes. A frame in which none counted anything is left to the other takers on the way, such
+    /// as a visitor's order, and so is one in which an enemy's blow landed.
+    /// </summary>
+    private void HandOver(string act, ItemAsset item, Action walk)
+    {
+        Dictionary<(object, bool), double> owed = OwedAtPlots(item);
+        using Tally tally = new();
+        double takenBefore = 0;
+        string? mismatch = null;
+        bool wasHit = false;
+        void NoteBlow(LogEntry entry) => wasHit |= entry.Message.Contains(BlowEvent, StringComparison.Ordinal);
+        void Match()
+        {
+            Dictionary<(object, bool), double> now = OwedAtPlots(item);
+            double paid = PaidBetween(owed, now);
+            double taken = tally.Taken(item.id) - takenBefore;
+            (owed, takenBefore) = (now, tally.Taken(item.id));
+
+            // A blow takes a share of what is carried, and may land in the very frame of a payment.
+            if (wasHit)
+            {
+                wasHit = false;
+                return;
+            }
+            if (paid > 0 && taken != paid)
+                mismatch ??=
+                    $"{taken} {item.id} left the inventory in a frame in which the plots and feeding places counted {paid} taken";
+        }
+
+        Stepped += Match;
+        Log.Written += NoteBlow;
+        try
+        {
+            walk();
+        }
+        finally
+        {
+            Log.Written -= NoteBlow;
+            Stepped -= Match;
+            if (mismatch is not null)
+                Fault($"{act}: {mismatch}");
+        }
+    }
+
+    /// <summary>
+    /// What is left to pay in an item at every plot and closed cell, by the plot and its stage, and what every feeding
+    /// place has room for.
+    /// </summary>
+    private static Dictionary<(object Plot, bool IsPreparing), double> OwedAtPlots(ItemAsset item)
+    {
+        Dictionary<(object, bool), double> owed = [];
+        foreach (PlaceBuilding plot in GameController.Instance.PlaceBuildingsController?.Places ?? [])
+        {
+            if (!plot.IsAlive() || plot.BuildingComponent is not { BuildingAsset: { } asset } building)
+                continue;
+            if (asset.HasPreConstruction && asset.ItemsForUnlockConstruction?.itemAsset == item)
+                owed[(plot, true)] = building.GetQuantityItemsLeftToFinishPreConstruction();
+            if (asset.ResourceForBuilding?.itemAsset == item)
+                owed[(plot, false)] = building.GetQuantityItemsLeftToBuild();
+        }
+        foreach (PlaceBuildingMapCell plot in Scenes.FindAll<PlaceBuildingMapCell>())
+        {
+            if (plot.NeedItemAsset == item)
+                owed[(plot, false)] = plot.QuantityItemsLeftToBuild;
+        }
+
+        // A feeding place beside a plot takes its share in the same frames; the room left in its store is what it asks.
+        foreach (ItemProcessingBuilding building in Processors.Built)
+        {
+            if (building.Portion.itemAsset == item)
+                owed[(building, false)] = building.GetNumberConsumedItemToMaximum();
+        }
+        foreach (ChickenHome home in AnimalHomes.Built)
+        {
+            if (home.GetConsumableItems().itemAsset == item)
+                owed[(home, false)] = home.GetNumberConsumedItemToMaximum();
+        }
+        return owed;
+    }
+
+    /// <summary>
+    /// What the plots counted as paid between two readings: a stage that is finished may set its next bill, which is no
+    /// payment. A plot that went in between is left out, since what it last counted cannot be read.
+    /// </summary>
+    private static double PaidBetween(
+        Dictionary<(object, bool), double> before,
+        Dictionary<(object, bool), double> now
+    ) => before.Sum(owed => now.TryGetValue(owed.Key, out double left) ? Math.Max(0, owed.Value - left) : 0);
 
     private IEnumerable<Errand> TripsFor(ItemAsset item) => _sources.SelectMany(source => source.Of(this, item));
 }

@@ -28,8 +28,8 @@ internal sealed partial class Bot(HeadlessGame game)
     /// <summary>What is left to do, as last worked out: everything outstanding, also what cannot be done yet.</summary>
     public IReadOnlyList<Errand> Agenda { get; set; } = [];
 
-    /// <summary>Acts whose outcome did not come, each once: every one fails the run.</summary>
-    public HashSet<string> Faults { get; } = [];
+    /// <summary>Acts whose outcome did not come, in the order they came: every one fails the run.</summary>
+    public List<string> Faults { get; } = [];
 
     /// <summary>Runs an act and records a fault when it raised or changed none of the given kinds of belongings.</summary>
     /// <returns>Whether the outcome came.</returns>
@@ -40,8 +40,7 @@ internal sealed partial class Bot(HeadlessGame game)
         if (before.HasGained(Belongings.Read(), kinds))
             return true;
 
-        Say($"FAULT: {act} brought no {string.Join(" or ", kinds)}");
-        Faults.Add(act);
+        Fault($"{act} brought no {string.Join(" or ", kinds)}");
         return false;
     }
 

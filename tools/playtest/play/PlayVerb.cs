@@ -100,6 +100,7 @@ internal static class PlayVerb
                 QuestsLeft = islands.Values.Sum(left => left.Quests),
                 IslandsUnseen = Progress.Unseen(islands),
                 Islands = islands,
+                Faults = bot.Faults.Count,
                 errors,
             }
         );

@@ -33,7 +33,16 @@ internal sealed class BarbershopErrands : IErrands
 
         bot.Enter(Bot.ZoneOf(shop));
         bot.Visit<BarbershopUI>(
-            () => bot.Tap(Scenes.Find<EntranceToBarbershopUI>()!, "Seat"),
+            () =>
+            {
+                // A window that came up on the way in, such as a new level's, keeps the entrance shut.
+                EntranceToBarbershopUI? entrance = null;
+                bot.WaitUntil(
+                    () => (entrance = Scenes.Find<EntranceToBarbershopUI>()) is not null,
+                    what: "the barbershop's entrance"
+                );
+                bot.Tap(entrance!, "Seat");
+            },
             wardrobe =>
             {
                 int locked = skins.FindIndex(look => !PlayerSkinManager.HasPlayerSkin(look.Id));

@@ -37,6 +37,7 @@ internal sealed class BuildingErrands : IErrands
     {
         Collider zone = Bot.ZoneOf(plot);
         bot.Deliver(
+            $"{bill.Verb} the {plot.NameConstructionObject}",
             bill.Item,
             bill.Owed,
             () =>

@@ -23,6 +23,7 @@ internal sealed class CellErrands : IErrands
         bool IsInReach() => Vector3.Distance(Bot.Position, sign) < plot.DistanceForConstruction - 0.1f;
 
         bot.Deliver(
+            $"open {cell.Name}",
             plot.NeedItemAsset!,
             cell.GetQuantityItemsLeftToBuild,
             () =>

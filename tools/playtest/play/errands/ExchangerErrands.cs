@@ -23,11 +23,16 @@ internal sealed class ExchangerErrands : IErrands
         ItemInstance received = press.Offer.ReceivedResource;
         bot.Gather(given.itemAsset, given.quantity * Exchanges);
         double goal = Bot.Stock(received.itemAsset) + received.quantity * Exchanges;
+        using Tally tally = new();
         bot.Enter(Bot.ZoneOf(press));
-        bot.WaitUntil(
-            () => Bot.Stock(received.itemAsset) >= goal,
-            seconds: 10f,
-            $"the {press.BuildingData.BuildingName} to give {received.itemAsset.id}"
-        );
+        bool came = bot.TryWaitUntil(() => Bot.Stock(received.itemAsset) >= goal, seconds: 10f);
+
+        // It goes on while the player stands by, each exchange whole within a frame: any count of them must add up.
+        double made = Math.Max(Exchanges, Math.Floor(tally.Given(received.itemAsset.id) / received.quantity));
+        Terms terms = new Terms()
+            .Takes(given.itemAsset, given.quantity * made)
+            .Gives(received.itemAsset, received.quantity * made);
+        if (bot.Judge($"use the {press.BuildingData.BuildingName}", terms, tally) && !came)
+            throw new StuckException($"the {press.BuildingData.BuildingName} made too few exchanges");
     }
 }

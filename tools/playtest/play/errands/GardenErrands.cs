@@ -93,7 +93,14 @@ internal sealed class GardenErrands : IErrands
                     $"{product.NameProduct} in the middle"
                 );
                 bot.Wait(0.5f);
-                bot.Tap(window, "Plant");
+                Terms terms = new Terms().Gives($"a bed of {product.NameProduct}");
+                foreach (ItemInstance cost in product.resourcesToBuy)
+                    terms.Takes(cost);
+                bot.Exchange(
+                    $"plant {product.NameProduct} in the {bed.BuildingAsset.BuildingName}",
+                    terms,
+                    () => bot.Tap(window, "Plant")
+                );
             }
         );
         if (bed.ProductName != product.NameProduct)

@@ -25,6 +25,17 @@ internal sealed class ItemMarketErrands : IErrands
             )
             .MinBy(status => status.offerMarket!.GivenResource.quantity);
 
+    /// <summary>The whole stock, at least the offer's amount, at the offer's rate and then the revenue bonus.</summary>
+    private static Terms TermsOf(OfferMarketItems offer)
+    {
+        ItemInstance given = offer.GivenResource;
+        double sold = Math.Max(given.quantity, Bot.Stock(given.itemAsset));
+        double paid = Math.Truncate(sold * offer.ReceivedResource.quantity / given.quantity);
+        if (ItemsSalesManager.RevenueBonus > 0)
+            paid += Math.Truncate(paid * (double)(ItemsSalesManager.RevenueBonus / 100f));
+        return new Terms().Takes(given.itemAsset, sold).Gives(offer.ReceivedResource.itemAsset, paid);
+    }
+
     private static void Sell(Bot bot, MarketItems shop)
     {
         if (Easiest(bot, shop) is not { offerMarket: { } offer } status)
@@ -33,18 +44,21 @@ internal sealed class ItemMarketErrands : IErrands
         ItemAsset good = offer.GivenResource.itemAsset;
         bot.Gather(good, offer.GivenResource.quantity);
         int index = shop.OffersStatus.IndexOf(status);
-        double gold = Bot.Stock(offer.ReceivedResource.itemAsset);
         bot.Visit<MarketItemsOffersUI>(
             () => bot.Enter(Bot.ZoneOf(shop)),
             window =>
             {
                 bot.WaitUntil(() => window.IsOpen, what: "the item market's window to open once the bot stands still");
                 OfferMarketItemsCell cell = window.CellData[index].offerMarketCell;
-                double paid = cell.Data?.ReceivedResource.quantity ?? 0;
-                bot.Tap(cell.BtnAcceptOffer);
-                bot.WaitUntil(() => cell.IsNotReady, what: "the sold slot to restock");
-                if (Bot.Stock(good) > 0 || Bot.Stock(offer.ReceivedResource.itemAsset) < gold + paid)
-                    throw new StuckException($"the sale of {good.id} did not take the whole stock for {paid}");
+                bot.Exchange(
+                    $"sell {good.id} at the {shop.BuildingData.BuildingName}",
+                    TermsOf(offer),
+                    () =>
+                    {
+                        bot.Tap(cell.BtnAcceptOffer);
+                        bot.WaitUntil(() => cell.IsNotReady, what: "the sold slot to restock");
+                    }
+                );
                 if (!window.IsOpen)
                     throw new StuckException("the item market's window closed after a sale");
                 bot.Close(window);

@@ -33,6 +33,16 @@ internal sealed class MarketErrands : IErrands
             .offersMarket.GroupBy(offer => offer.GivenResource.itemAsset)
             .ToDictionary(group => group.Key, group => group.Max(offer => offer.GivenResource.quantity));
 
+    private static bool IsSame(OfferMarket pooled, OfferMarket offer) =>
+        pooled.GivenResource.itemAsset == offer.GivenResource.itemAsset
+        && pooled.GivenResource.quantity == offer.GivenResource.quantity
+        && pooled.ReceivedResource.itemAsset == offer.ReceivedResource.itemAsset
+        && pooled.ReceivedResource.quantity == offer.ReceivedResource.quantity;
+
+    private static string Describe(OfferMarket offer) =>
+        $"{offer.GivenResource.quantity} {offer.GivenResource.itemAsset.id}"
+        + $" for {offer.ReceivedResource.quantity} {offer.ReceivedResource.itemAsset.id}";
+
     private static void Trade(Bot bot, Market market)
     {
         MarketOffersUI window = market.Window;
@@ -51,8 +61,20 @@ internal sealed class MarketErrands : IErrands
                 shown =>
                 {
                     bot.WaitUntil(() => shown.IsOpen, what: "the market's window to open");
-                    bot.Tap(Cell(shown, index).offerMarketCell.BtnAcceptOffer);
-                    bot.WaitUntil(() => trades == 1 && !shown.IsOpen, what: "the trade to be made");
+                    OfferMarketCellData cell = Cell(shown, index);
+                    OfferMarket offer = cell.offerMarketCell.Offer!;
+                    string act = $"trade at the {market.BuildingData.BuildingName}";
+                    if (!cell.offersMarket.Exists(pooled => IsSame(pooled, offer)))
+                        bot.Fault($"{act}: it offers {Describe(offer)}, which is none of its cell's offers");
+                    bot.Exchange(
+                        act,
+                        new Terms().Takes(offer.GivenResource).Gives(offer.ReceivedResource),
+                        () =>
+                        {
+                            bot.Tap(cell.offerMarketCell.BtnAcceptOffer);
+                            bot.WaitUntil(() => trades == 1 && !shown.IsOpen, what: "the trade to be made");
+                        }
+                    );
                 }
             );
 

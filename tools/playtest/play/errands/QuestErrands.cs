@@ -43,6 +43,19 @@ internal sealed class QuestErrands : IErrands
         };
     }
 
+    /// <summary>
+    /// Its rewards, but for experience, which a level it brings takes away again: the level itself is the check on that.
+    /// </summary>
+    private static Terms TermsOf(QuestAsset quest)
+    {
+        Terms terms = new();
+        foreach (
+            ItemInstance reward in quest.Rewards.Where(reward => reward.itemAsset.id != InventoryManager.ExpItemId)
+        )
+            terms.Gives(reward);
+        return terms;
+    }
+
     private static void ClaimAll(Bot bot) =>
         bot.Visit<QuestUI>(
             () => bot.Tap(Scenes.Find<QuestButtonUI>()!.Button),
@@ -50,8 +63,13 @@ internal sealed class QuestErrands : IErrands
             {
                 while (QuestController.AvailableQuests is [{ IsComplete: true } quest, ..])
                 {
+                    Terms terms = TermsOf(quest.questAsset);
+                    int level = LevelUpManager.CurrentLevel;
+                    using Tally tally = new();
                     bot.Tap(window, "Claim");
                     bot.WaitUntil(() => !QuestController.AvailableQuests.Contains(quest));
+                    terms.IsFloor = LevelUpManager.CurrentLevel > level;
+                    bot.Judge($"claim the quest {quest.questAsset.Name}", terms, tally);
                 }
 
                 // The window goes by itself with the last quest.

@@ -72,6 +72,7 @@ internal sealed class ShipErrands : IErrands
         int idleVisits = wasIdle ? (_logbook.GetValueOrDefault(here)?.IdleVisits ?? 0) + 1 : 0;
 
         bot.EnterToOpen<ShipUI>(Bot.ZoneOf(Scenes.Find<Ship>()!));
+        Dictionary<string, double> held = new(InventoryManager.GetAllItems());
         bot.Visit<ShipUI>(
             () => { },
             window =>
@@ -82,6 +83,18 @@ internal sealed class ShipErrands : IErrands
             }
         );
         bot.WaitForMap();
+
+        // A voyage is free, and the inventory is the same on every island.
+        Dictionary<string, double> now = InventoryManager.GetAllItems();
+        List<string> lost =
+        [
+            .. held.Where(item =>
+                    item.Key != InventoryManager.ExpItemId && now.GetValueOrDefault(item.Key) < item.Value
+                )
+                .Select(item => $"{item.Value - now.GetValueOrDefault(item.Key)} {item.Key}"),
+        ];
+        if (lost.Count > 0)
+            bot.Fault($"sail to {scene}: the voyage lost {string.Join(", ", lost)}");
         _logbook[here] = new(LevelUpManager.CurrentLevel, bot.TimeAway, hadWork, idleVisits);
         _arrivals[scene] = bot.ErrandsDone;
         bot.Say($"landed on {AssetsManager.MapAssetDB.GetMapAsset(scene)!.DisplayName}");

@@ -65,7 +65,12 @@ internal sealed class TradesmanErrands : IErrands
         bot.Enter(Bot.ZoneOf(pedlar.TalkZone));
         bot.Visit<TradesmanOfferUI>(
             () => bot.WaitUntil(() => pedlar.IsOpenOffer, seconds: 5f, "the pedlar's window"),
-            window => bot.Tap(window.OfferTradeCell.AcceptButton)
+            window =>
+                bot.Exchange(
+                    $"buy the {pedlar.GetOffer().outfitData.id} from the pedlar",
+                    new Terms().Takes(price).Gives($"the {pedlar.GetOffer().outfitData.id}, thrown to be picked up"),
+                    () => bot.Tap(window.OfferTradeCell.AcceptButton)
+                )
         );
         if (pedlar.CanTrade)
             throw new StuckException("the pedlar did not take the price");
@@ -77,20 +82,41 @@ internal sealed class TradesmanErrands : IErrands
 
     private static void Sell(Bot bot, TradesmanInventoryRV dealer)
     {
-        ItemAsset gold = dealer.GoldForTrade.itemAsset;
-        double before = Bot.Stock(gold);
         bot.Enter(Bot.ZoneOf(dealer.TalkZone!));
         bot.Visit<TradesmanInventoryRVUI>(
             () => { },
             window =>
             {
+                // The dealer buys what is held once the video ends, and nothing is gathered while it runs.
                 bot.Tap(window, "Watch");
-                bot.WatchVideo();
+                bot.Exchange(
+                    "sell the goods to the produce dealer",
+                    TermsOf(dealer.GoldForTrade.itemAsset),
+                    bot.WatchVideo
+                );
             }
         );
-        bot.Wait(1f);
-        if (HasGoods() || Bot.Stock(gold) <= before)
-            throw new StuckException("the produce dealer kept the goods or paid nothing");
+    }
+
+    /// <summary>Every good the dealer buys, the whole stock of each, for its price in gold and then the revenue bonus.</summary>
+    private static Terms TermsOf(ItemAsset gold)
+    {
+        Terms terms = new();
+        double price = 0;
+        foreach ((string id, double count) in InventoryManager.GetAllItems())
+        {
+            if (
+                count > 0
+                && AssetsManager.Instance.TryGetItemAssetByItemId(id, out ItemAsset? asset)
+                && asset is ScriptableInventoryItem { СanExchangeForGoldAtTradesman: true } goods
+            )
+            {
+                terms.Takes(goods, count);
+                price += count * goods.CostForGold;
+            }
+        }
+        float bonus = ItemsSalesManager.RevenueBonus;
+        return terms.Gives(gold, bonus > 0f ? price + Math.Truncate(price * (bonus / 100f)) : price);
     }
 
     private static void Gift(Bot bot, TradesmanRV seller)

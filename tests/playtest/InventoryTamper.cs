@@ -1,0 +1,39 @@
+using Saltmeadow.Game.Inv;
+
+namespace Saltmeadow.Tests;
+
+/// <summary>
+/// Makes the game's inventory move otherwise than the game meant, the way a faulty building or window would: after
+/// each change it asks for a further change of the same item, 0 for none.
+/// </summary>
+internal sealed class InventoryTamper
+{
+    private readonly Func<string, double, double> _further;
+    private bool _isTampering;
+
+    /// <summary>Takes hold at every launch of the game, since each starts with the statics of a fresh process.</summary>
+    public InventoryTamper(HeadlessGame game, Func<string, double, double> further)
+    {
+        _further = further;
+        game.Launching += () => InventoryManager.OnInventoryChanged += Tamper;
+    }
+
+    private void Tamper(string id, double change)
+    {
+        if (_isTampering || id == InventoryManager.ExpItemId)
+            return;
+        double more = _further(id, change);
+        if (more == 0)
+            return;
+
+        _isTampering = true;
+        try
+        {
+            InventoryManager.AddToItem(id, more);
+        }
+        finally
+        {
+            _isTampering = false;
+        }
+    }
+}

@@ -1,0 +1,41 @@
+namespace Saltmeadow.Playtest;
+
+internal sealed partial class Bot
+{
+    /// <summary>Seconds for what an exchange gives to fly to the player and be counted.</summary>
+    private const float SettleTime = 5f;
+
+    /// <summary>
+    /// Runs one exchange, such as the tap on an offer, and holds what the inventory moved against its terms, item by
+    /// item and exactly. Anything else is a fault that fails the run, whatever comes after. Run nothing inside it that
+    /// gathers, since that moves the items too.
+    /// </summary>
+    /// <returns>Whether the terms were met.</returns>
+    public bool Exchange(string act, Terms terms, Action run)
+    {
+        using Tally tally = new();
+        run();
+        if (terms.GivesAnything)
+            return Judge(act, terms, tally);
+
+        Fault($"{act}: content says it {terms}");
+        return false;
+    }
+
+    /// <summary>Holds what a tally counted against terms known only now.</summary>
+    public bool Judge(string act, Terms terms, Tally tally)
+    {
+        if (TryWaitUntil(() => terms.AreMetBy(tally), SettleTime))
+            return true;
+
+        Fault($"{act}: it {terms.Moved(tally)}, where content says it {terms}");
+        return false;
+    }
+
+    /// <summary>Records an act whose outcome did not come. No later success takes it back.</summary>
+    public void Fault(string what)
+    {
+        Say($"FAULT: {what}");
+        Faults.Add(what);
+    }
+}

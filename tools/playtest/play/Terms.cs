@@ -1,0 +1,81 @@
+using System.Globalization;
+
+namespace Saltmeadow.Playtest;
+
+/// <summary>What one exchange takes from the inventory and gives to it, in whole items, as content sets them.</summary>
+internal sealed class Terms
+{
+    private readonly Dictionary<string, double> _takes = [];
+    private readonly Dictionary<string, double> _gives = [];
+    private readonly List<string> _elsewhere = [];
+
+    /// <summary>Whether it gives anything at all: an exchange that only takes is broken whatever its amounts.</summary>
+    public bool GivesAnything => _gives.Count > 0 || _elsewhere.Count > 0;
+
+    /// <summary>
+    /// What it gives is the least that must come, for an exchange that brought a level, whose own rewards may be any
+    /// of the same items.
+    /// </summary>
+    public bool IsFloor { get; set; }
+
+    public Terms Takes(ItemAsset item, double count) => Add(_takes, item, count);
+
+    public Terms Takes(ItemInstance item) => Takes(item.itemAsset, item.quantity);
+
+    public Terms Gives(ItemAsset item, double count) => Add(_gives, item, count);
+
+    public Terms Gives(ItemInstance item) => Gives(item.itemAsset, item.quantity);
+
+    /// <summary>Something given outside the inventory, such as an outfit thrown to the ground, which others check.</summary>
+    public Terms Gives(string what)
+    {
+        _elsewhere.Add(what);
+        return this;
+    }
+
+    /// <summary>
+    /// Whether the tally has come to these terms: exactly what they take has left, while more of it may have been
+    /// picked up on the way, and what they give has come and stayed, taken away by nothing.
+    /// </summary>
+    public bool AreMetBy(Tally tally) =>
+        _takes.All(take => tally.Taken(take.Key) == take.Value)
+        && _gives.All(give =>
+            tally.Given(give.Key) - (tally.Taken(give.Key) - _takes.GetValueOrDefault(give.Key)) is var kept
+            && (kept == give.Value || (IsFloor && kept > give.Value))
+        );
+
+    /// <summary>What did move, worded like the terms.</summary>
+    public string Moved(Tally tally)
+    {
+        List<string> ids = [.. _takes.Keys.Union(_gives.Keys)];
+        return $"took {Describe(ids.Where(id => tally.Taken(id) > 0), tally.Taken)}"
+            + $" and gave {Describe(ids.Where(id => tally.Given(id) > 0), tally.Given)}";
+    }
+
+    public override string ToString() =>
+        $"takes {Describe(_takes.Keys, id => _takes[id])}"
+        + $" and gives {(IsFloor ? "at least " : "")}{Describe(_gives.Keys, id => _gives[id], _elsewhere)}";
+
+    private Terms Add(Dictionary<string, double> side, ItemAsset item, double count)
+    {
+        // The inventory drops the fraction of every change, and so does the judge.
+        count = Math.Truncate(count);
+        if (count > 0)
+            side[item.id] = side.GetValueOrDefault(item.id) + count;
+        return this;
+    }
+
+    private static string Describe(
+        IEnumerable<string> ids,
+        Func<string, double> count,
+        IEnumerable<string>? more = null
+    )
+    {
+        List<string> words =
+        [
+            .. ids.Distinct().Select(id => $"{count(id).ToString(CultureInfo.InvariantCulture)} {id}"),
+            .. more ?? [],
+        ];
+        return words.Count == 0 ? "nothing" : string.Join(", ", words);
+    }
+}
