@@ -13,6 +13,9 @@ internal sealed class BusyIsland
     private const int UsualWalkers = 5;
     private const double PlentyOfExperience = 100_000;
 
+    /// <summary>A thrown pile is in the air for about two seconds; one that lands on a slope may slide a while longer.</summary>
+    private const int LongestSettling = 900;
+
     /// <summary>Opening a cell can bring the next one, and a finished building a new plot.</summary>
     private const int BuildingRounds = 3;
 
@@ -128,6 +131,30 @@ internal sealed class BusyIsland
         }
         return (piles, walkers);
     }
+
+    /// <summary>
+    /// Holds the crowd at a multiple of the ordinary scene, frame by frame, until every pile has lain still for the given
+    /// number of frames in a row, so that what is timed next is a crowd at rest, not one still in flight. Counted in
+    /// frames, so that it ends at the same moment on every run.
+    /// </summary>
+    /// <param name="frame">Runs each frame; by default one step of the game.</param>
+    public void Settle(int times, int stillFrames, Action? frame = null)
+    {
+        int still = 0;
+        for (int i = 0; i < LongestSettling && still < stillFrames; i++)
+        {
+            Crowd(times);
+            KeepWalking();
+            if (frame is null)
+                _game.Step();
+            else
+                frame();
+            still = ArePilesAtRest() ? still + 1 : 0;
+        }
+    }
+
+    public static bool ArePilesAtRest() =>
+        Scenes.FindAll<PickUpItem>().TrueForAll(pile => pile.Entity.Get<Rigidbody>() is not { IsSleeping: false });
 
     private void ForgetTheGone()
     {
