@@ -277,7 +277,7 @@ internal static class BenchVerb
                 $"{map}: bare {Each(bares)}, empty {Each(empties)}, frame {Each(frames.Select(frame => frame.Median))}, {DrawnCrowd}x crowd {Each(crowdFrames.Select(frame => frame.Median))} ms"
             );
             Console.WriteLine(
-                $"{map}, processor time of the main thread / of the process: frame {Cpu(frames)}, {DrawnCrowd}x crowd {Cpu(crowdFrames)} ms"
+                $"{map}, processor time a frame: frame {Cpu(frames)}, {DrawnCrowd}x crowd {Cpu(crowdFrames)}"
             );
             bare.AddRange(bares);
             double empty = figures[$"{name}_empty_frame_ms"] = Middle(empties);
@@ -343,7 +343,7 @@ internal static class BenchVerb
 
         static string Each(IEnumerable<double> times) => string.Join(" / ", times.Select(time => $"{time:0.0}"));
         static string Cpu(List<Timing> times) =>
-            string.Join(" / ", times.Select(time => $"{time.MainCpu:0.0} / {time.ProcessCpu:0.0}"));
+            $"main thread {Each(times.Select(time => time.MainCpu))} ms, process {Each(times.Select(time => time.ProcessCpu))} ms";
         static double Middle(List<double> times) => Timing.MiddleOf(times);
     }
 
