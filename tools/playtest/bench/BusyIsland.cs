@@ -132,6 +132,9 @@ internal sealed class BusyIsland
         return (piles, walkers);
     }
 
+    /// <summary>How many times the piles did not come to rest: a fault in the game, since thrown things must.</summary>
+    public int UnsettledCrowds { get; private set; }
+
     /// <summary>
     /// Holds the crowd at a multiple of the ordinary scene, frame by frame, until every pile has lain still for the given
     /// number of frames in a row, so that what is timed next is a crowd at rest, not one still in flight. Counted in
@@ -141,20 +144,27 @@ internal sealed class BusyIsland
     public void Settle(int times, int stillFrames, Action? frame = null)
     {
         int still = 0;
-        for (int i = 0; i < LongestSettling && still < stillFrames; i++)
+        for (int i = 0; still < stillFrames; i++)
         {
+            if (i == LongestSettling)
+            {
+                int flying = _addedPiles.Count(IsInFlight);
+                Console.WriteLine($"{flying} piles did not come to rest in {LongestSettling} frames");
+                UnsettledCrowds++;
+                return;
+            }
             Crowd(times);
             KeepWalking();
             if (frame is null)
                 _game.Step();
             else
                 frame();
-            still = ArePilesAtRest() ? still + 1 : 0;
+            still = _addedPiles.Exists(IsInFlight) ? 0 : still + 1;
         }
     }
 
-    public static bool ArePilesAtRest() =>
-        Scenes.FindAll<PickUpItem>().TrueForAll(pile => pile.Entity.Get<Rigidbody>() is not { IsSleeping: false });
+    /// <summary>Only the piles that the bench threw count: the island's own may be thrown by its workers at any time.</summary>
+    private static bool IsInFlight(Entity pile) => pile.Get<Rigidbody>() is { IsSleeping: false };
 
     private void ForgetTheGone()
     {
