@@ -453,11 +453,16 @@ internal static class BenchVerb
         );
     }
 
+    /// <summary>
+    /// After a collection, and with the C heap's free blocks handed back as the game does at every map switch, so that
+    /// what the drawing threads freed a moment ago does not pass for memory that is held.
+    /// </summary>
     private static (double Resident, double Heap) SettledMegabytes()
     {
         GC.Collect();
         GC.WaitForPendingFinalizers();
         GC.Collect();
+        NativeHeap.Trim();
         using var process = Process.GetCurrentProcess();
         return (
             process.WorkingSet64 / (1024.0 * 1024.0),
