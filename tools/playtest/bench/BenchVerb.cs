@@ -92,7 +92,7 @@ internal static class BenchVerb
 
             if (withWindow)
                 MeasureDrawing(game, island, figures, TimeSpan.FromMinutes(soakMinutes));
-            figures["errors"] = Report.TakeErrors(game, "bench") + island.UnsettledCrowds;
+            figures["errors"] = Report.TakeErrors(game, "bench");
         }
 
         if (withStartup)

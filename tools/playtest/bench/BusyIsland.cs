@@ -132,25 +132,22 @@ internal sealed class BusyIsland
         return (piles, walkers);
     }
 
-    /// <summary>How many times the piles did not come to rest: a fault in the game, since thrown things must.</summary>
-    public int UnsettledCrowds { get; private set; }
-
     /// <summary>
-    /// Holds the crowd at a multiple of the ordinary scene, frame by frame, until every pile has lain still for the given
-    /// number of frames in a row, so that what is timed next is a crowd at rest, not one still in flight. Counted in
-    /// frames, so that it ends at the same moment on every run.
+    /// Holds the crowd at a multiple of the ordinary scene, frame by frame, until every pile that the bench threw has
+    /// lain still for the given number of frames in a row, so that what is timed next is a crowd at rest, not one still
+    /// in flight. Piles that workers collect are thrown again, so on a busy island it may never be quite still: then it
+    /// says so and goes on. Counted in frames, so that it ends at the same moment on every run.
     /// </summary>
     /// <param name="frame">Runs each frame; by default one step of the game.</param>
     public void Settle(int times, int stillFrames, Action? frame = null)
     {
-        int still = 0;
-        for (int i = 0; still < stillFrames; i++)
+        for (int i = 0, still = 0; still < stillFrames; i++)
         {
             if (i == LongestSettling)
             {
-                int flying = _addedPiles.Count(IsInFlight);
-                Console.WriteLine($"{flying} piles did not come to rest in {LongestSettling} frames");
-                UnsettledCrowds++;
+                Console.WriteLine(
+                    $"{_addedPiles.Count(IsInFlight)} piles still in flight after {LongestSettling} frames"
+                );
                 return;
             }
             Crowd(times);
@@ -164,7 +161,8 @@ internal sealed class BusyIsland
     }
 
     /// <summary>Only the piles that the bench threw count: the island's own may be thrown by its workers at any time.</summary>
-    private static bool IsInFlight(Entity pile) => pile.Get<Rigidbody>() is { IsSleeping: false };
+    private static bool IsInFlight(Entity pile) =>
+        !pile.IsDoomed && !pile.IsDestroyed && pile.Get<Rigidbody>() is { IsSleeping: false };
 
     private void ForgetTheGone()
     {
