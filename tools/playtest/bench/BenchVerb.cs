@@ -385,6 +385,8 @@ internal static class BenchVerb
             }
             stick.LetGo();
 
+            // The desktop program writes its log to a file; kept here, the lines would pass for the game's growth.
+            game.Logged.Clear();
             (double Resident, double Heap) now = SettledMegabytes();
             if (clock.Elapsed >= warmUp + _soakVisit)
             {
