@@ -20,4 +20,18 @@ public sealed class BusyIslandTests : GameTest
             Assert.Equal(walkers * times, Scenes.FindAll<NavMeshAgent>().Count);
         }
     }
+
+    [Fact]
+    public void A_settled_crowd_has_come_to_rest_and_stays_there()
+    {
+        BusyIsland island = new(Game);
+        island.StandAtBusiestSpot();
+        island.Settle(10, stillFrames: 1);
+        List<PickUpItem> piles = Scenes.FindAll<PickUpItem>();
+        Vector3[] places = [.. piles.Select(pile => pile.Entity.Position)];
+        Assert.All(piles, pile => Assert.True(pile.Entity.Require<Rigidbody>().IsSleeping));
+
+        Game.Step(60);
+        Assert.Equal(places, piles.Select(pile => pile.Entity.Position));
+    }
 }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Saltmeadow.Game;
 using Saltmeadow.Game.Controllers;
 using Saltmeadow.Game.Inv;
@@ -171,5 +172,39 @@ public sealed class FishingTests : GameTest
         {
             home.FishingRewardDatas = shipped;
         }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_game_on_the_jetty_holds_nothing_of_the_island_once_it_is_left(bool isWon)
+    {
+        WeakReference home = PlayOnTheJetty(isWon);
+        MapSwitchManager.StartLoadScene("Quarry", null, isUseFade: false);
+        Game.WaitForMap();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(home.IsAlive);
+    }
+
+    /// <returns>The island, held only weakly, so that nothing here keeps it.</returns>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private WeakReference PlayOnTheJetty(bool isWon)
+    {
+        Player.SetPosition(Jetty.UiChecker!.Entity.Position);
+        Game.Wait(0.2f);
+        FishingMiniGameUI window = FishingMiniGameUI.Instance;
+        if (isWon)
+        {
+            for (int i = 0; i < 25; i++)
+                window.Logic!.Click();
+            Game.WaitUntil(() => !window.IsAlive(), 5f);
+        }
+        else
+        {
+            window.CloseModalWindow();
+        }
+        return new(MapController.Instance);
     }
 }

@@ -20,6 +20,12 @@ internal static class BenchVerb
     /// <summary>The renderer merges meshes once they have stood still for a while.</summary>
     private const int SettlingFrames = 90;
 
+    /// <summary>A soak stays this long at each island's busiest spot before it sails on.</summary>
+    private static readonly TimeSpan _soakVisit = TimeSpan.FromSeconds(30);
+
+    /// <summary>A soak's growth is counted from this far in, once every island's buffers and caches have been made.</summary>
+    private static readonly TimeSpan _soakWarmUp = TimeSpan.FromMinutes(5);
+
     /// <summary>A stroll goes somewhere else after this many frames, also when it has not arrived.</summary>
     private const int StrollFrames = 180;
 
@@ -42,16 +48,25 @@ internal static class BenchVerb
             Description =
                 "Also times the built desktop program from its start on a saved game until the player can steer",
         };
-        Command command = new("bench", "Measures the cost of a frame.") { window, startup };
-        command.SetAction(given => Run(given.GetValue(window), given.GetValue(startup)));
+        Option<double> soak = new("--soak")
+        {
+            Description = "With --window, also plays the islands' busiest spots in turn for this many minutes",
+        };
+        Command command = new("bench", "Measures the cost of a frame.") { window, startup, soak };
+        command.SetAction(given => Run(given.GetValue(window), given.GetValue(startup), given.GetValue(soak)));
         return command;
     }
 
-    private static int Run(bool withWindow, bool withStartup)
+    private static int Run(bool withWindow, bool withStartup, double soakMinutes)
     {
         if ((withWindow || withStartup) && !GameWindow.HasDisplay)
         {
             Console.WriteLine("--window and --startup need a display.");
+            return Report.Finish(false, new { errors = 1 });
+        }
+        if (soakMinutes < 0 || (soakMinutes > 0 && !withWindow))
+        {
+            Console.WriteLine("--soak needs --window and a number of minutes above 0.");
             return Report.Finish(false, new { errors = 1 });
         }
 
@@ -76,16 +91,17 @@ internal static class BenchVerb
             island.BuildUp("Cove");
 
             if (withWindow)
-                MeasureDrawing(game, island, figures);
+                MeasureDrawing(game, island, figures, TimeSpan.FromMinutes(soakMinutes));
             figures["errors"] = Report.TakeErrors(game, "bench");
         }
 
         if (withStartup)
             figures["startup_to_steer_s"] = Startup.Measure();
-        figures["bars_missed"] = Bars.Judge(figures).Count;
+        (int missed, bool failsOnBars) = Bars.Judge(figures);
+        figures["bars_missed"] = missed;
 
         return Report.Finish(
-            figures["errors"] == 0 && !double.IsNaN(figures.GetValueOrDefault("startup_to_steer_s")),
+            figures["errors"] == 0 && !failsOnBars && !double.IsNaN(figures.GetValueOrDefault("startup_to_steer_s")),
             figures.ToDictionary(figure => figure.Key, figure => Math.Round(figure.Value, 3))
         );
     }
@@ -106,15 +122,14 @@ internal static class BenchVerb
     private static Timing[] Simulate(HeadlessGame game, BusyIsland island, Dictionary<string, double> figures)
     {
         List<Timing>[] passes = [.. _crowds.Select(_ => new List<Timing>())];
-        Crowding first = new(island, 1);
-        Timing.Of(SettlingFrames, () => game.Step(), first.KeepUp);
+        island.Settle(1, SettlingFrames);
         island.CountOrdinary();
         for (int pass = 0; pass <= Passes; pass++)
         {
             for (int i = 0; i < _crowds.Length; i++)
             {
                 Crowding crowding = new(island, _crowds[i]);
-                Timing.Of(SettlingFrames, () => game.Step(), crowding.KeepUp);
+                island.Settle(_crowds[i], SettlingFrames);
                 crowding.StartCounting();
                 Timing timing = Timing.Of(CrowdFrames, () => game.Step(), crowding.KeepUp);
                 if (pass == 0)
@@ -214,7 +229,12 @@ internal static class BenchVerb
     /// the whole frame with the ordinary scene, and the whole frame with a crowd that is being simulated as it is drawn.
     /// Each is the median of several passes.
     /// </summary>
-    private static void MeasureDrawing(HeadlessGame game, BusyIsland island, Dictionary<string, double> figures)
+    private static void MeasureDrawing(
+        HeadlessGame game,
+        BusyIsland island,
+        Dictionary<string, double> figures,
+        TimeSpan soak
+    )
     {
         using GameWindow window = new(1280, 720, hidden: true);
         List<double> bare = [];
@@ -227,8 +247,8 @@ internal static class BenchVerb
             island.StandAtBusiestSpot();
             string name = map.ToLowerInvariant();
             List<double> empties = [];
-            List<double> frames = [];
-            List<double> crowdFrames = [];
+            List<Timing> frames = [];
+            List<Timing> crowdFrames = [];
             List<double> bares = [];
             for (int pass = 0; pass < Passes; pass++)
             {
@@ -239,8 +259,8 @@ internal static class BenchVerb
                     island.CountOrdinary();
                     ordinary = Settle(1);
                 }
-                bares.Add(MedianOf(DrawBare, ordinary));
-                empties.Add(MedianOf(window.DrawEmpty, ordinary));
+                bares.Add(MedianOf(DrawBare, ordinary).Median);
+                empties.Add(MedianOf(window.DrawEmpty, ordinary).Median);
                 frames.Add(MedianOf(window.Draw, ordinary));
                 figures[$"{name}_draw_calls"] = window.DrawCalls;
 
@@ -254,14 +274,23 @@ internal static class BenchVerb
                 }
             }
             Console.WriteLine(
-                $"{map}: bare {Each(bares)}, empty {Each(empties)}, frame {Each(frames)}, {DrawnCrowd}x crowd {Each(crowdFrames)} ms"
+                $"{map}: bare {Each(bares)}, empty {Each(empties)}, frame {Each(frames.Select(frame => frame.Median))}, {DrawnCrowd}x crowd {Each(crowdFrames.Select(frame => frame.Median))} ms"
+            );
+            Console.WriteLine(
+                $"{map}, processor time a frame: frame {Cpu(frames)}, {DrawnCrowd}x crowd {Cpu(crowdFrames)}"
             );
             bare.AddRange(bares);
             double empty = figures[$"{name}_empty_frame_ms"] = Middle(empties);
-            double full = figures[$"{name}_frame_ms_median"] = Middle(frames);
-            double crowded = figures[$"{name}_crowd_frame_ms_median"] = Middle(crowdFrames);
-            worstRatio = Math.Max(worstRatio, full / empty);
-            worstCrowdRatio = Math.Max(worstCrowdRatio, crowded / empty);
+            Timing full = Timing.MedianOf(frames);
+            Timing crowded = Timing.MedianOf(crowdFrames);
+            figures[$"{name}_frame_ms_median"] = full.Median;
+            figures[$"{name}_frame_main_cpu_ms"] = full.MainCpu;
+            figures[$"{name}_frame_process_cpu_ms"] = full.ProcessCpu;
+            figures[$"{name}_crowd_frame_ms_median"] = crowded.Median;
+            figures[$"{name}_crowd_frame_main_cpu_ms"] = crowded.MainCpu;
+            figures[$"{name}_crowd_frame_process_cpu_ms"] = crowded.ProcessCpu;
+            worstRatio = Math.Max(worstRatio, full.Median / empty);
+            worstCrowdRatio = Math.Max(worstCrowdRatio, crowded.Median / empty);
             worstEmptyToBare = Math.Max(worstEmptyToBare, empty / Middle(bares));
         }
         figures["bare_frame_ms"] = Middle(bare);
@@ -273,43 +302,108 @@ internal static class BenchVerb
             island,
             window
         );
-        using var process = Process.GetCurrentProcess();
-        figures["peak_rss_mb"] = process.PeakWorkingSet64 / (1024 * 1024);
+        using (var process = Process.GetCurrentProcess())
+            figures["peak_rss_mb"] = process.PeakWorkingSet64 / (1024 * 1024);
+        if (soak > TimeSpan.Zero)
+            (figures["soak_rss_growth_mb"], figures["soak_heap_growth_mb"]) = Soak(game, island, window, soak);
 
         // Drawn now and then, so that the renderer sees the scene stand still as it would in play.
         Crowding Settle(int times)
         {
+            int frame = 0;
+            island.Settle(
+                times,
+                SettlingFrames,
+                () =>
+                {
+                    game.Step();
+                    if (frame++ % 10 == 0)
+                        window.Draw();
+                }
+            );
             Crowding crowding = new(island, times);
-            for (int frame = 0; frame < SettlingFrames; frame++)
-            {
-                crowding.KeepUp();
-                game.Step();
-                if (frame % 10 == 0)
-                    window.Draw();
-            }
             crowding.StartCounting();
             return crowding;
         }
 
-        double MedianOf(Action draw, Crowding crowding) =>
-            Timing
-                .Of(
-                    DrawnFrames,
-                    () =>
-                    {
-                        draw();
-                        window.WaitUntilDrawn();
-                    },
-                    between: () =>
-                    {
-                        crowding.KeepUp();
-                        game.Step();
-                    }
-                )
-                .Median;
+        Timing MedianOf(Action draw, Crowding crowding) =>
+            Timing.Of(
+                DrawnFrames,
+                () =>
+                {
+                    draw();
+                    window.WaitUntilDrawn();
+                },
+                between: () =>
+                {
+                    crowding.KeepUp();
+                    game.Step();
+                }
+            );
 
-        static string Each(List<double> times) => string.Join(" / ", times.Select(time => $"{time:0.0}"));
+        static string Each(IEnumerable<double> times) => string.Join(" / ", times.Select(time => $"{time:0.0}"));
+        static string Cpu(List<Timing> times) =>
+            $"main thread {Each(times.Select(time => time.MainCpu))} ms, process {Each(times.Select(time => time.ProcessCpu))} ms";
         static double Middle(List<double> times) => Timing.MiddleOf(times);
+    }
+
+    /// <summary>
+    /// Plays the busiest spot of each island in turn, strolling, cutting and picking up as a player would with the
+    /// ordinary crowd about, every frame drawn, until the time is up. At the end of each visit it weighs the memory; the
+    /// growth is that of the last visit to an island against its first once the warm-up is over, the largest over the
+    /// islands, since they differ in size. A soak shorter than twice the warm-up counts from its middle.
+    /// </summary>
+    private static (double Resident, double Heap) Soak(
+        HeadlessGame game,
+        BusyIsland island,
+        GameWindow window,
+        TimeSpan length
+    )
+    {
+        TimeSpan warmUp = length < 2 * _soakWarmUp ? length / 2 : _soakWarmUp;
+        Dictionary<string, (double Resident, double Heap)> first = [];
+        Dictionary<string, (double Resident, double Heap)> last = [];
+        Stopwatch clock = Stopwatch.StartNew();
+        Stick stick = new(game);
+        long frames = 0;
+        for (int visit = 0; clock.Elapsed < length; visit++)
+        {
+            string map = _islands[visit % _islands.Length];
+            island.GoTo(map);
+            island.StandAtBusiestSpot();
+            Vector3 goal = Bot.Position;
+            TimeSpan leave = clock.Elapsed + _soakVisit;
+            for (int frame = 0; clock.Elapsed < leave; frame++, frames++)
+            {
+                if (frame % StrollFrames == 0 || Vector3.Distance(Bot.Position, goal) < 1f)
+                    goal = BusyIsland.PointInView();
+                island.Crowd(1);
+                island.KeepWalking();
+                stick.Lean(goal);
+                game.Step();
+                window.Draw();
+            }
+            stick.LetGo();
+
+            // The desktop program writes its log to a file; kept here, the lines would pass for the game's growth.
+            game.Logged.Clear();
+            (double Resident, double Heap) now = SettledMegabytes();
+            if (clock.Elapsed >= warmUp + _soakVisit)
+            {
+                first.TryAdd(map, now);
+                last[map] = now;
+            }
+            Console.WriteLine(
+                $"soak {clock.Elapsed.TotalMinutes:0.0} min, {frames} frames, on {map}: {now.Resident:0.0} MB resident, {now.Heap:0.00} MB of heap"
+            );
+        }
+        if (last.Count == 0)
+            return (double.NaN, double.NaN);
+
+        return (
+            last.Max(visit => visit.Value.Resident - first[visit.Key].Resident),
+            last.Max(visit => visit.Value.Heap - first[visit.Key].Heap)
+        );
     }
 
     /// <summary>A frame that only clears the screen and shows it: the least a frame costs on this machine.</summary>
@@ -361,11 +455,16 @@ internal static class BenchVerb
         );
     }
 
+    /// <summary>
+    /// After a collection, and with the C heap's free blocks handed back as the game does at every map switch, so that
+    /// what the drawing threads freed a moment ago does not pass for memory that is held.
+    /// </summary>
     private static (double Resident, double Heap) SettledMegabytes()
     {
         GC.Collect();
         GC.WaitForPendingFinalizers();
         GC.Collect();
+        NativeHeap.Trim();
         using var process = Process.GetCurrentProcess();
         return (
             process.WorkingSet64 / (1024.0 * 1024.0),

@@ -13,6 +13,9 @@ internal sealed class BusyIsland
     private const int UsualWalkers = 5;
     private const double PlentyOfExperience = 100_000;
 
+    /// <summary>A thrown pile is in the air for about two seconds; one that lands on a slope may slide a while longer.</summary>
+    private const int LongestSettling = 900;
+
     /// <summary>Opening a cell can bring the next one, and a finished building a new plot.</summary>
     private const int BuildingRounds = 3;
 
@@ -128,6 +131,38 @@ internal sealed class BusyIsland
         }
         return (piles, walkers);
     }
+
+    /// <summary>
+    /// Holds the crowd at a multiple of the ordinary scene, frame by frame, until every pile that the bench threw has
+    /// lain still for the given number of frames in a row, so that what is timed next is a crowd at rest, not one still
+    /// in flight. Piles that workers collect are thrown again, so on a busy island it may never be quite still: then it
+    /// says so and goes on. Counted in frames, so that it ends at the same moment on every run.
+    /// </summary>
+    /// <param name="frame">Runs each frame; by default one step of the game.</param>
+    public void Settle(int times, int stillFrames, Action? frame = null)
+    {
+        for (int i = 0, still = 0; still < stillFrames; i++)
+        {
+            if (i == LongestSettling)
+            {
+                Console.WriteLine(
+                    $"{_addedPiles.Count(IsInFlight)} piles still in flight after {LongestSettling} frames"
+                );
+                return;
+            }
+            Crowd(times);
+            KeepWalking();
+            if (frame is null)
+                _game.Step();
+            else
+                frame();
+            still = _addedPiles.Exists(IsInFlight) ? 0 : still + 1;
+        }
+    }
+
+    /// <summary>Only the piles that the bench threw count: the island's own may be thrown by its workers at any time.</summary>
+    private static bool IsInFlight(Entity pile) =>
+        !pile.IsDoomed && !pile.IsDestroyed && pile.Get<Rigidbody>() is { IsSleeping: false };
 
     private void ForgetTheGone()
     {

@@ -8,6 +8,8 @@ namespace Saltmeadow.Game;
 public sealed class FishingMiniGameUI : ModalWindow<FishingMiniGameUI>
 {
     private static Action? _onClose;
+
+    /// <summary>Let go with the window, since it belongs to the island and would keep all of it alive.</summary>
     private static Entity? _fromPointFlightReward;
 
     /// <summary>The fill share from which the panel begins to wobble.</summary>
@@ -89,7 +91,7 @@ public sealed class FishingMiniGameUI : ModalWindow<FishingMiniGameUI>
         _closeBtn.Clicked -= Close;
         _gameBtn.Clicked -= OnGameClicked;
         Action? onClose = _onClose;
-        _onClose = null;
+        (_onClose, _fromPointFlightReward) = (null, null);
         onClose?.Invoke();
         InstantClose();
     }
@@ -108,7 +110,7 @@ public sealed class FishingMiniGameUI : ModalWindow<FishingMiniGameUI>
     protected override void OnDestroy()
     {
         Action? onClose = _onClose;
-        _onClose = null;
+        (_onClose, _fromPointFlightReward) = (null, null);
         onClose?.Invoke();
     }
 
