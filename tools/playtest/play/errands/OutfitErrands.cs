@@ -15,9 +15,22 @@ internal sealed class OutfitErrands : IErrands
                 : $"it lies out of reach at {Bot.Describe(item.Entity.Position)}",
         };
 
+    /// <summary>
+    /// Walks into the item until it is gone. One that fades before the player reaches it brings nothing, and that is
+    /// no fault of the game's: the errand is given up, not judged.
+    /// </summary>
     public static void Fetch(Bot bot, AbstractPickUpItem item)
     {
-        bot.WalkTo(item.Entity.Position, until: () => !item.IsAlive());
-        bot.WaitUntil(() => !item.IsAlive(), what: "it to be picked up");
+        Vector3 place = item.Entity.Position;
+        bool isTaken = false;
+        bool IsGone()
+        {
+            isTaken |= item.IsAlive() && item.AlwaysPickUp;
+            return !item.IsAlive();
+        }
+        bot.WalkTo(place, until: IsGone);
+        bot.WaitUntil(IsGone, what: "it to be picked up");
+        if (!isTaken)
+            throw new StuckException($"it faded at {Bot.Describe(place)} before the player reached it");
     }
 }
