@@ -166,11 +166,14 @@ public sealed class PlayOutcomeTests(LateGame late) : IClassFixture<LateGame>
         Assert.Equal(loss == "nothing" ? 0 : 1, exitCode);
     }
 
-    /// <summary>Gives every processor goods and plants every idle bed, ripe in an hour.</summary>
+    /// <summary>Gives every processor goods and every hen house hay, and plants every idle bed, ripe in an hour.</summary>
     private static void Load(GameState state, long now)
     {
         foreach (ItemProcessingBuildingState processor in Buildings<ItemProcessingBuildingState>(state))
             processor.CurrentNumberItemsForConsumption = Math.Max(processor.CurrentNumberItemsForConsumption, 5);
+        // As much hay as the smallest store holds, which lasts the hens well past the one errand.
+        foreach (ChickenHomeState home in Buildings<ChickenHomeState>(state))
+            home.CurrentNumberItemsForConsumption = Math.Max(home.CurrentNumberItemsForConsumption, 12);
         foreach (GardenBedState bed in Buildings<GardenBedState>(state).Where(bed => !bed.IsProductGrowth))
             (bed.ProductName, bed.IsProductGrowth, bed.EndGrowTime) = ("Carrots", true, now + 3600);
     }
