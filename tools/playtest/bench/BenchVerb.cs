@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.Diagnostics;
 using Saltmeadow.Desktop;
+using Saltmeadow.Game.Inv;
 using Raylib = Raylib_cs.Raylib;
 using Rlgl = Raylib_cs.Rlgl;
 
@@ -106,6 +107,13 @@ internal static class BenchVerb
         );
     }
 
+    /// <summary>
+    /// Saves the game as it now stands, so that the buffers a save keeps have grown to the island just built. Their
+    /// growth is a cost of the first save after a build, which would otherwise fall into a timed stretch or not as the
+    /// route before it happens to take.
+    /// </summary>
+    private static void WarmSaving() => SaveManager.SaveNow();
+
     private static void Add(Dictionary<string, double> figures, string phase, Timing timing)
     {
         figures[$"{phase}_ms_median"] = timing.Median;
@@ -198,6 +206,7 @@ internal static class BenchVerb
             stick.Lean(goal);
         }
 
+        WarmSaving();
         Timing.Of(SettlingFrames, () => game.Step(), Lean);
         Vector3 from = Bot.Position;
         float walked = 0f;
@@ -217,6 +226,7 @@ internal static class BenchVerb
 
     private static Timing Mow(HeadlessGame game)
     {
+        WarmSaving();
         Meadow meadow = new(game);
         Timing.Of(SettlingFrames, () => game.Step(), meadow.KeepMowing);
         Timing mowing = Timing.Of(SimulatedFrames, () => game.Step(), meadow.KeepMowing);
