@@ -53,12 +53,25 @@ internal sealed class BlacksmithErrands : IErrands
             () => bot.WaitUntil(() => smithy.Panel.IsOpen, what: "the smithy's panel to open"),
             panel =>
             {
-                bot.Tap(panel.Cells[index], button);
-                if (button == "Video")
-                    bot.WatchVideo();
-                bot.WaitUntil(
-                    () => UpgradeManager.GetCurrentStateUpgrade(track) == next,
-                    what: "the level to be forged"
+                // A level bought takes exactly its price; one earned by a video takes nothing.
+                Terms terms = new Terms().Gives($"{track.DisplayName} at {next.NewValue}");
+                if (button == "Buy")
+                    terms.Takes(next.ResourceForUpgrade);
+                bot.Exchange(
+                    button == "Buy"
+                        ? $"forge {track.DisplayName} up to {next.NewValue}"
+                        : $"forge {track.DisplayName} for a video",
+                    terms,
+                    () =>
+                    {
+                        bot.Tap(panel.Cells[index], button);
+                        if (button == "Video")
+                            bot.WatchVideo();
+                        bot.WaitUntil(
+                            () => UpgradeManager.GetCurrentStateUpgrade(track) == next,
+                            what: "the level to be forged"
+                        );
+                    }
                 );
             }
         );

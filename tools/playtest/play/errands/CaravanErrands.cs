@@ -40,8 +40,18 @@ internal sealed class CaravanErrands : IErrands
             window =>
             {
                 CaravanOfferCell cell = window.OfferCells.First(shown => shown.Offer == wanted);
-                bot.Tap(cell.Entity.GetAllInChildren<Button>().First(button => button.Name == "Trade"));
-                bot.WaitUntil(() => wanted.State.IsDone, what: "the trade to be made");
+                Terms terms = new();
+                wanted.Data.RequiredInventoryItems.ForEach(item => terms.Takes(item));
+                wanted.Data.RewardItems.ForEach(item => terms.Gives(item));
+                bot.Exchange(
+                    "trade with the caravan",
+                    terms,
+                    () =>
+                    {
+                        bot.Tap(cell.Entity.GetAllInChildren<Button>().First(button => button.Name == "Trade"));
+                        bot.WaitUntil(() => wanted.State.IsDone, what: "the trade to be made");
+                    }
+                );
                 bot.Close(window);
             }
         );

@@ -40,7 +40,15 @@ internal sealed class DecorationErrands : IErrands
                     bot.Tap(window, "Watch");
                     bot.WatchVideo();
                 }
-                bot.Tap(window, "Buy");
+                bot.Exchange(
+                    $"decorate the {building.BuildingAsset.BuildingName} with {decoration.NameForUI}",
+                    new Terms().Takes(cost).Gives($"the {decoration.NameForUI}"),
+                    () =>
+                    {
+                        bot.Tap(window, "Buy");
+                        bot.WaitUntil(() => building.HasDecoration(decoration), what: "the decoration to be bought");
+                    }
+                );
             }
         );
     }
