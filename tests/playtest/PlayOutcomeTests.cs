@@ -53,6 +53,16 @@ public sealed class PlayOutcomeTests(LateGame late) : IClassFixture<LateGame>
             "trade at the Market",
             Tamper: () => (_, change) => change > 0 && Scenes.Find<MarketOffersUI>() is { IsOpen: true } ? -change : 0
         ),
+        ["a decoration takes one Wood more than its price"] = new(
+            "decorate the Town Hall with Flower Beds",
+            Tamper: () =>
+                (id, change) =>
+                    change < 0
+                    && id == InventoryManager.WoodItemId
+                    && Scenes.Find<DecorationBuildingWindowUI>() is not null
+                        ? -1d
+                        : 0d
+        ),
     };
 
     public static TheoryData<string> Breaks => [.. _breaks.Keys];
