@@ -40,10 +40,21 @@ internal sealed class TavernErrands : IErrands
             {
                 if (!tavern.CanGiveUnitsToPlayer)
                 {
-                    bot.Tap(window, "Hire");
-                    if (tavern.RecruitedUnitAsset.BuyForViewingAds)
-                        bot.WatchVideo();
-                    bot.WaitUntil(() => tavern.CanGiveUnitsToPlayer, what: "the recruit to turn up");
+                    // A hire takes exactly its price, or nothing when a video pays for it.
+                    Terms terms = new Terms().Gives($"a {tavern.RecruitedUnitAsset.Id}");
+                    if (Owed(tavern) is { } price)
+                        terms.Takes(price);
+                    bot.Exchange(
+                        $"hire a {tavern.RecruitedUnitAsset.Id}",
+                        terms,
+                        () =>
+                        {
+                            bot.Tap(window, "Hire");
+                            if (tavern.RecruitedUnitAsset.BuyForViewingAds)
+                                bot.WatchVideo();
+                            bot.WaitUntil(() => tavern.CanGiveUnitsToPlayer, what: "the recruit to turn up");
+                        }
+                    );
                 }
                 bot.Tap(window, "Follow");
             }
