@@ -93,20 +93,27 @@ internal sealed class MineErrands : IErrands
         {
             bot.Enter(Bot.ZoneOf(withHands.CollectResourceChecker!));
             bot.EnterToOpen<MiningByWorkersBuildingUpgradeUI>(Bot.ZoneOf(withHands.UiChecker!));
-            bot.Visit<MiningByWorkersBuildingUpgradeUI>(() => { }, window => Tap(bot, window, level, index));
+            bot.Visit<MiningByWorkersBuildingUpgradeUI>(() => { }, window => Tap(bot, mine, window, level, index));
         }
         else
         {
             MineStocks.LeaveFront(bot, mine);
             bot.EnterToOpen<MiningBuildingUpgradeUI>(Bot.ZoneOf((Component)mine));
-            bot.Visit<MiningBuildingUpgradeUI>(() => { }, window => Tap(bot, window, level, index));
+            bot.Visit<MiningBuildingUpgradeUI>(() => { }, window => Tap(bot, mine, window, level, index));
         }
     }
 
-    private static void Tap(Bot bot, Component window, StateUpgradeBuildingData level, int index)
+    private static void Tap(Bot bot, IBuilding mine, Component window, StateUpgradeBuildingData level, int index)
     {
         UpgradeBuildingCell cell = window.Entity.GetAllInChildren<UpgradeBuildingCell>().ElementAt(index);
-        bot.Tap(cell, "Buy");
-        bot.WaitUntil(() => cell.CurrentStateUpgrade == level, what: "the level to be bought");
+        bot.Exchange(
+            $"buy the {mine.BuildingAsset.BuildingName}'s level of {level.NewValue}",
+            new Terms().Takes(level.ResourceForUpgrade).Gives($"the level of {level.NewValue}"),
+            () =>
+            {
+                bot.Tap(cell, "Buy");
+                bot.WaitUntil(() => cell.CurrentStateUpgrade == level, what: "the level to be bought");
+            }
+        );
     }
 }

@@ -20,7 +20,21 @@ internal sealed class TownHallErrands : IErrands
     {
         bot.Gather(level.ResourceForUpgrade.itemAsset, level.ResourceForUpgrade.quantity);
         bot.Enter(Bot.ZoneOf(hall));
-        bot.Visit<TownHallUpgradeUI>(() => { }, panel => bot.Tap(panel, "Buy"));
-        bot.WaitUntil(() => hall.GetCurrentOrNextStateUpgrade(isNext: false) == level, what: "the level to be bought");
+        bot.Visit<TownHallUpgradeUI>(
+            () => { },
+            panel =>
+                bot.Exchange(
+                    $"raise the town hall to level {level.NewValue}",
+                    new Terms().Takes(level.ResourceForUpgrade).Gives($"the town hall's level {level.NewValue}"),
+                    () =>
+                    {
+                        bot.Tap(panel, "Buy");
+                        bot.WaitUntil(
+                            () => hall.GetCurrentOrNextStateUpgrade(isNext: false) == level,
+                            what: "the level to be bought"
+                        );
+                    }
+                )
+        );
     }
 }
