@@ -103,16 +103,31 @@ public sealed class CheckTests
         "  sceneName: Quary",
         "expected the name of a scene, found 'Quary'"
     )]
+    [InlineData(
+        "items/chests.yaml",
+        "  id: Crystal Cache",
+        "  id: Ship's Timber",
+        "expected an id of its own, found 'Ship's Timber', which items/chests.yaml:12 gives already"
+    )]
+    [InlineData(
+        "items/chests.yaml",
+        "  id: Ship's Timber",
+        "  # no id of its own",
+        "expected an id of its own, found 'Raiders' Purse' inherited from items/chests.yaml:3",
+        "Ship's Timber:"
+    )]
     public void A_copied_id_a_dangling_id_and_a_wrong_scene_are_faults_at_their_line(
         string file,
         string sound,
         string broken,
-        string expected
+        string expected,
+        string? entry = null
     )
     {
         Dictionary<string, string> files = ContentLibrary.ReadFiles(Repository.ContentFolder);
         string[] lines = files[file].Split('\n');
-        int line = Array.FindIndex(lines, text => text.Contains(sound)) + 1;
+        // An inherited id is a fault of the entry that inherits it, not of the line it stands on.
+        int line = Array.FindIndex(lines, text => text.Contains(entry ?? sound)) + 1;
         Assert.True(line > 0, $"{file} no longer has '{sound}'");
         files[file] = files[file].Replace(sound, broken);
 

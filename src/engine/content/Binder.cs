@@ -38,7 +38,7 @@ internal sealed class Binder(ContentLibrary library, Entity? scope = null)
                 DesignerMember member = named();
                 object? read = Read(value, member.Type, member.Get(target));
                 if (read is string text)
-                    library.Note(member, text, value);
+                    library.Note(member, text, value, target, node);
                 member.Set(target, read);
             });
         }

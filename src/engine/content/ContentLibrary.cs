@@ -19,7 +19,7 @@ public sealed class ContentLibrary
     private readonly HashSet<AssetEntry> _referenced = [];
 
     /// <summary>Where each record key of what is built so far is given.</summary>
-    private readonly Dictionary<string, ContentNode> _recordKeys = [];
+    private readonly Dictionary<string, (ContentNode Where, ContentNode Entry, bool IsAsset)> _recordKeys = [];
     private readonly List<(string Key, ContentNode Where)> _recordKeyReferences = [];
 
     /// <param name="files">Each file's text by its path within the content folder.</param>
@@ -152,8 +152,10 @@ public sealed class ContentLibrary
     }
 
     /// <summary>Checks a text that a marked member of a built asset or component is given.</summary>
+    /// <param name="owner">What the text was given to.</param>
+    /// <param name="entry">The entry that gave it, which is not where the text stands when it is inherited.</param>
     /// <exception cref="ContentException">A record key is given elsewhere too, or a scene's name names none.</exception>
-    internal void Note(DesignerMember member, string text, ContentNode where)
+    internal void Note(DesignerMember member, string text, ContentNode where, object owner, ContentNode entry)
     {
         if (member.IsSceneName && !_index.Named(text, typeof(SceneAsset)).Any(entry => !entry.IsAbstract))
             throw where.Fault($"expected the name of a scene, found '{text}'");
@@ -167,16 +169,25 @@ public sealed class ContentLibrary
                 _recordKeyReferences.Add((text, where));
                 return;
             }
-            // A template's own id is read again in every scene that places it, from the same line.
-            if (
-                !_recordKeys.TryAdd(text, where)
-                && _recordKeys[text] is var first
-                && first.Line != where.Line | first.File != where.File
-            )
-                throw where.Fault(
-                    $"expected an id of its own, found '{text}', which {first.File}:{first.Line} gives already: "
-                        + "the two would share one saved record"
-                );
+            if (!_recordKeys.TryAdd(text, (where, entry, owner is Asset)) && _recordKeys[text] is var first)
+            {
+                // A template's own id is read again in every scene that places it, from the same line, and so is an
+                // asset's when a fault elsewhere has it built again; another asset's entry with that line inherits it.
+                if (first.Where.Line != where.Line | first.Where.File != where.File)
+                    throw where.Fault(
+                        $"expected an id of its own, found '{text}', which {first.Where.File}:{first.Where.Line} gives "
+                            + "already: the two would share one saved record"
+                    );
+                if (
+                    owner is Asset
+                    && first.IsAsset
+                    && (first.Entry.Line != entry.Line | first.Entry.File != entry.File)
+                )
+                    throw entry.Fault(
+                        $"expected an id of its own, found '{text}' inherited from {where.File}:{where.Line}: the two "
+                            + "would share one saved record"
+                    );
+            }
         }
     }
 

@@ -5,6 +5,7 @@ namespace Saltmeadow.Game.Inv;
 public class ItemAsset : Asset
 {
     /// <summary>The key of its count in the saved game.</summary>
+    [RecordKey]
     public string id = null!;
     public Sprite? icon2d;
 
