@@ -16,7 +16,22 @@ public sealed class RealGame : IDisposable
     private readonly StringBuilder _errors = new();
     private readonly string? _displayName;
 
-    /// <param name="program">The folder of the program to run; the one built beside the tests by default.</param>
+    /// <summary>
+    /// The desktop program's own build of the tests' configuration. A Release build is published for this machine,
+    /// with its native libraries beside it, so the copy of its description among the tests' files would not find them.
+    /// </summary>
+    public static string ProgramFolder { get; } =
+        Path.GetFullPath(
+            Path.Combine(
+                AppContext.BaseDirectory,
+                "..",
+                "..",
+                "Saltmeadow.Desktop",
+                Path.GetFileName(Path.TrimEndingDirectorySeparator(AppContext.BaseDirectory))
+            )
+        );
+
+    /// <param name="program">The folder of the program to run; the desktop's own build by default.</param>
     public RealGame(string? program = null)
     {
         DataFolder = Directory.CreateTempSubdirectory("saltmeadow-").FullName;
@@ -28,7 +43,7 @@ public sealed class RealGame : IDisposable
         _displayName = $":{number}";
         _display.BeginErrorReadLine();
 
-        string dll = Path.Combine(program ?? AppContext.BaseDirectory, "Saltmeadow.Desktop.dll");
+        string dll = Path.Combine(program ?? ProgramFolder, "Saltmeadow.Desktop.dll");
         _game = Start("dotnet", dll, "--data-dir", DataFolder);
         _game.ErrorDataReceived += (_, line) =>
         {

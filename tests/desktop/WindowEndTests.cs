@@ -53,7 +53,7 @@ public sealed class WindowEndTests
         string program = Directory.CreateTempSubdirectory("saltmeadow-program-").FullName;
         try
         {
-            CopyFolder(AppContext.BaseDirectory, program);
+            CopyFolder(RealGame.ProgramFolder, program);
             File.WriteAllText(Path.Combine(program, "content", "palette.yaml"), "colours: [unclosed\n");
             using RealGame game = new(program);
             game.Await("the reason", () => game.Errors.Contains("Saltmeadow had to stop: palette.yaml"));
