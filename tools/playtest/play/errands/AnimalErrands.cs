@@ -13,7 +13,8 @@ internal sealed class AnimalErrands : IErrands
     private static IEnumerable<Errand> At(Bot bot, ChickenHome home)
     {
         string name = home.BuildingAsset.BuildingName;
-        yield return new($"feed the {name} and find its produce after time away", () => FeedAndLeave(bot, home))
+        string feed = $"feed the {name} and find its produce after time away";
+        yield return new(feed, () => FeedAndLeave(bot, feed, home))
         {
             Effort = home.GetNumberConsumedItemToMaximum() + Bot.SecondsTo(home.Entity.Position),
             Obstacle = AnimalHomes.ObstacleToFeeding(bot, home),
@@ -25,13 +26,13 @@ internal sealed class AnimalErrands : IErrands
             yield return Upgrade($"make room for {store.NewValue} feed in the {name}", store, StoreCell);
 
         Errand Upgrade(string what, StateUpgradeBuildingData level, int cell) =>
-            UpgradeErrand.For(bot, what, level, home.Entity.Position, () => Buy(bot, home, level, cell));
+            UpgradeErrand.For(bot, what, level, home.Entity.Position, act => Buy(bot, act, home, level, cell));
     }
 
-    private static void FeedAndLeave(Bot bot, ChickenHome home)
+    private static void FeedAndLeave(Bot bot, string act, ChickenHome home)
     {
         bot.WaitUntil(() => home.GetNumberConsumedItemToMaximum() > 0, seconds: 60f, "the animals to eat");
-        AnimalHomes.Feed(bot, home);
+        AnimalHomes.Feed(bot, act, home);
         ItemInstance before = home.GetProducedItems();
         bot.Restart(away: TimeSpan.FromMinutes(10));
 
@@ -47,11 +48,11 @@ internal sealed class AnimalErrands : IErrands
         bot.Gather(produce, wanted);
     }
 
-    private static void Buy(Bot bot, ChickenHome home, StateUpgradeBuildingData level, int index)
+    private static void Buy(Bot bot, string act, ChickenHome home, StateUpgradeBuildingData level, int index)
     {
         bot.Gather(level.ResourceForUpgrade.itemAsset, level.ResourceForUpgrade.quantity);
         bot.Enter(home.HayChecker!.Entity.Require<Collider>());
         bot.EnterToOpen<ChickenHomeUpgradeUI>(home.UiChecker!.Entity.Require<Collider>());
-        bot.Visit<ChickenHomeUpgradeUI>(() => { }, window => UpgradeErrand.Tap(bot, window, index, level));
+        bot.Visit<ChickenHomeUpgradeUI>(() => { }, window => UpgradeErrand.Tap(bot, act, window, index, level));
     }
 }

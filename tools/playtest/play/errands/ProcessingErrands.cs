@@ -14,7 +14,8 @@ internal sealed class ProcessingErrands : IErrands
     {
         string name = building.BuildingAsset.BuildingName;
         ItemAsset product = building.ProducedItem!;
-        yield return new($"feed the {name} and pick up its {product.id}", () => FeedAndCollect(bot, building))
+        string feed = $"feed the {name} and pick up its {product.id}";
+        yield return new(feed, () => FeedAndCollect(bot, feed, building))
         {
             Effort = building.Portion.quantity + Bot.SecondsTo(building.Entity.Position),
             Obstacle = Processors.ObstacleToFeeding(bot, building),
@@ -26,18 +27,24 @@ internal sealed class ProcessingErrands : IErrands
             yield return Upgrade($"make room for {stock.NewValue} input at the {name}", stock, StockCell);
 
         Errand Upgrade(string what, StateUpgradeBuildingData level, int cell) =>
-            UpgradeErrand.For(bot, what, level, building.Entity.Position, () => Buy(bot, building, level, cell));
+            UpgradeErrand.For(bot, what, level, building.Entity.Position, act => Buy(bot, act, building, level, cell));
     }
 
-    private static void FeedAndCollect(Bot bot, ItemProcessingBuilding building)
+    private static void FeedAndCollect(Bot bot, string act, ItemProcessingBuilding building)
     {
         ItemAsset product = building.ProducedItem!;
         double wanted = Bot.Stock(product) + 1;
-        Processors.Feed(bot, building);
+        Processors.Feed(bot, act, building);
         bot.Gather(product, wanted);
     }
 
-    private static void Buy(Bot bot, ItemProcessingBuilding building, StateUpgradeBuildingData level, int index)
+    private static void Buy(
+        Bot bot,
+        string act,
+        ItemProcessingBuilding building,
+        StateUpgradeBuildingData level,
+        int index
+    )
     {
         bot.Gather(level.ResourceForUpgrade.itemAsset, level.ResourceForUpgrade.quantity);
         // Goods picked up on the way may bring a level and its window, which keeps this one shut: stop short of the
@@ -48,7 +55,7 @@ internal sealed class ProcessingErrands : IErrands
             () => bot.Enter(zone),
             window =>
             {
-                UpgradeErrand.Tap(bot, window, index, level);
+                UpgradeErrand.Tap(bot, act, window, index, level);
                 bot.Close(window);
             }
         );
