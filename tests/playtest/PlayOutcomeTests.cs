@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
 using Saltmeadow.Game.Buildings.UI;
 using Saltmeadow.Game.Inv;
+using Saltmeadow.Game.UI.Shop;
 using Saltmeadow.Playtest;
 
 namespace Saltmeadow.Tests;
@@ -28,6 +29,18 @@ public sealed class PlayOutcomeTests(LateGame late) : IClassFixture<LateGame>
                                 : line
                         )
                 )
+        ),
+        ["the shop chest pays one short"] = new(
+            "open the shop chest",
+            Tamper: () =>
+            {
+                bool once = false;
+                return (_, change) => change > 0 && ShopUI.IsOpen && !once && (once = true) ? -1d : 0d;
+            }
+        ),
+        ["a builder's bundle gives one Hay short"] = new(
+            "buy a builder's bundle",
+            Tamper: () => (id, change) => id == InventoryManager.HayItemId && change == 150 && ShopUI.IsOpen ? -1d : 0d
         ),
         ["the produce dealer takes the goods for no gold"] = new(
             "sell the goods to the produce dealer",
@@ -68,6 +81,17 @@ public sealed class PlayOutcomeTests(LateGame late) : IClassFixture<LateGame>
             "keep 3 animals in the Hen House",
             Tamper: () =>
                 (_, change) => change < 0 && Scenes.Find<ChickenHomeUpgradeUI>() is { IsOpen: true } ? change : 0
+        ),
+        ["a finished building's pile comes one Gold short"] = new(
+            "build the Cottage",
+            Content: files =>
+                files["buildings/home.yaml"] = files["buildings/home.yaml"]
+                    .Replace(
+                        "  expForBuildComplete: 20\n",
+                        "  expForBuildComplete: 20\n  rewardInventoryItems: [[Gold, 20, [0, 1, -1]]]\n",
+                        StringComparison.Ordinal
+                    ),
+            Tamper: () => (id, change) => id == InventoryManager.GoldItemId && change == 20 ? -1d : 0d
         ),
         ["the market takes the goods and gives nothing"] = new(
             "trade at the Market",

@@ -8,13 +8,16 @@ internal sealed partial class Bot
     /// <summary>
     /// Runs one exchange, such as the tap on an offer, and holds what the inventory moved against its terms, item by
     /// item and exactly. Anything else is a fault that fails the run, whatever comes after. Run nothing inside it that
-    /// gathers, since that moves the items too.
+    /// gathers, since that moves the items too. When it brings a level, whose own rewards may add to what it gives, what
+    /// it gives is the least that must come.
     /// </summary>
     /// <returns>Whether the terms were met.</returns>
     public bool Exchange(string act, Terms terms, Action run)
     {
+        int level = LevelUpManager.CurrentLevel;
         using Tally tally = new();
         run();
+        terms.IsFloor |= LevelUpManager.CurrentLevel > level;
         if (terms.GivesAnything)
             return Judge(act, terms, tally);
 

@@ -26,6 +26,27 @@ internal sealed class Terms
 
     public Terms Gives(ItemInstance item) => Gives(item.itemAsset, item.quantity);
 
+    /// <summary>
+    /// A reward as content sets it: items by the last of its leading rows whose condition holds, or else its first;
+    /// experience aside, which a level takes. Any other reward is given outside the inventory.
+    /// </summary>
+    public Terms Gives(RewardAsset reward)
+    {
+        if (reward is not InventoryItemRewardAsset { itemRewardDatas: [var first, ..] } items)
+            return Gives($"the {reward.Name}");
+
+        InventoryItemRewardData row = first;
+        foreach (InventoryItemRewardData next in items.itemRewardDatas)
+        {
+            if (!next.condition.IsConditionReady(nameof(Terms)))
+                break;
+            row = next;
+        }
+        foreach (InventoryItemData item in row.itemDatas.Where(item => item.itemAsset.id != InventoryManager.ExpItemId))
+            Gives(item.itemAsset, item.quantity);
+        return this;
+    }
+
     /// <summary>Something given outside the inventory, such as an outfit thrown to the ground, which others check.</summary>
     public Terms Gives(string what)
     {

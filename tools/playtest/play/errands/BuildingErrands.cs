@@ -35,18 +35,66 @@ internal sealed class BuildingErrands : IErrands
 
     private static void Pay(Bot bot, PlaceBuilding plot, Bill bill)
     {
+        string act = $"{bill.Verb} the {plot.NameConstructionObject}";
         Collider zone = Bot.ZoneOf(plot);
-        bot.Deliver(
-            $"{bill.Verb} the {plot.NameConstructionObject}",
-            bill.Item,
-            bill.Owed,
-            () =>
+        IBuilding building = plot.BuildingComponent!;
+        int level = LevelUpManager.CurrentLevel;
+
+        // Each frame's tally is kept only once the building stands: the rewards come in the frame that finishes it,
+        // and its piles are picked up after, while what was gathered for the bill stays out of the count.
+        Tally frame = new();
+        bool isFinished = building.IsBuildingReady;
+        void Watch()
+        {
+            if (isFinished)
+                return;
+            if (building.IsBuildingReady)
+                isFinished = true;
+            else
             {
-                if (zone.IsAlive())
-                    bot.Enter(zone, until: () => bill.Owed() <= 0);
+                frame.Dispose();
+                frame = new();
             }
-        );
+        }
+
+        bot.Stepped += Watch;
+        try
+        {
+            bot.Deliver(
+                act,
+                bill.Item,
+                bill.Owed,
+                () =>
+                {
+                    if (zone.IsAlive())
+                        bot.Enter(zone, until: () => bill.Owed() <= 0);
+                }
+            );
+            bot.Stepped -= Watch;
+            if (isFinished)
+                JudgeRewards(bot, act, building.BuildingAsset, level, frame);
+        }
+        finally
+        {
+            bot.Stepped -= Watch;
+            frame.Dispose();
+        }
         bot.Wait(1f);
+    }
+
+    /// <summary>What finishing it gives, at once and in the piles that it throws, which fly to the builder.</summary>
+    private static void JudgeRewards(Bot bot, string act, BuildingAsset asset, int level, Tally tally)
+    {
+        Terms terms = new();
+        foreach (RewardAsset reward in asset.Rewards)
+            terms.Gives(reward);
+        foreach (RewardInventoryItemData pile in asset.RewardInventoryItems)
+            terms.Gives(pile.item, pile.quantity);
+        if (!terms.GivesAnything)
+            return;
+
+        terms.IsFloor = LevelUpManager.CurrentLevel > level;
+        bot.Judge(act, terms, tally);
     }
 
     private sealed record Bill(string Verb, ItemAsset Item, Func<double> Owed);

@@ -28,14 +28,14 @@ internal sealed class ShopErrands : IErrands
         };
 
         if (Product("steel_tools") is { } tools && tools.IsAvailableInShop())
-            yield return new("buy the steel tools", () => Buy(bot, "Tools"))
+            yield return new("buy the steel tools", () => Buy(bot, "buy the steel tools", "Tools"))
             {
                 Effort = Effort,
                 Obstacle = closed,
                 Gains = ["tool", "item"],
             };
 
-        yield return new("buy a builder's bundle", () => Buy(bot, "Bundle"))
+        yield return new("buy a builder's bundle", () => Buy(bot, "buy a builder's bundle", "Bundle"))
         {
             Gains = ["item"],
             IsOnce = true,
@@ -45,7 +45,7 @@ internal sealed class ShopErrands : IErrands
 
         // What is only sold: it raises its building on Home wherever it is bought.
         if (Product("clock_tower") is { } tower && tower.IsAvailableInShop())
-            yield return new("buy the clock tower", () => Buy(bot, "Tower"))
+            yield return new("buy the clock tower", () => Buy(bot, "buy the clock tower", "Tower"))
             {
                 Gains = ["built", "payment"],
                 Effort = TowerEffort,
@@ -76,10 +76,15 @@ internal sealed class ShopErrands : IErrands
                         "open the shop chest for free",
                         ChestGains,
                         () =>
-                        {
-                            bot.Tap(open);
-                            bot.WaitUntil(() => !chest.IsReady, what: "the chest to open");
-                        }
+                            Open(
+                                bot,
+                                "open the shop chest for free",
+                                () =>
+                                {
+                                    bot.Tap(open);
+                                    bot.WaitUntil(() => !chest.IsReady, what: "the chest to open");
+                                }
+                            )
                     );
                     bot.Say("opened the shop chest for free");
                 }
@@ -91,29 +96,54 @@ internal sealed class ShopErrands : IErrands
                     "open the shop chest for a video",
                     ChestGains,
                     () =>
-                    {
-                        bot.Tap(open);
-                        bot.WatchVideo();
-                        bot.WaitUntil(
-                            () => !ShopChestManager.CanOpenShopChestForAds(),
-                            what: "the chest to open again"
-                        );
-                    }
+                        Open(
+                            bot,
+                            "open the shop chest for a video",
+                            () =>
+                            {
+                                bot.Tap(open);
+                                bot.WatchVideo();
+                                bot.WaitUntil(
+                                    () => !ShopChestManager.CanOpenShopChestForAds(),
+                                    what: "the chest to open again"
+                                );
+                            }
+                        )
                 );
                 bot.Say("opened the shop chest for a video");
             }
         );
 
-    private static void Buy(Bot bot, string card) =>
+    /// <summary>Opens the chest, which must give what the settings' reward sets, at every opening alike.</summary>
+    private static void Open(Bot bot, string act, Action open)
+    {
+        Terms terms = new();
+        if (AssetsManager.Settings.RewardShopChest is { } reward)
+            terms.Gives(reward);
+        bot.Exchange(act, terms, open);
+    }
+
+    private static void Buy(Bot bot, string act, string card) =>
         InShop(
             bot,
             shop =>
             {
                 ShopItem cell = shop.Items.First(item => item.Entity.Name == card);
                 ScrollTo(bot, shop, cell);
-                bot.Tap(cell.Button);
-                Purchases.Confirm(bot);
-                bot.Say($"bought {cell.Product!.PurchaseShopName}");
+                PurchaseAsset product = cell.Product!;
+                Terms terms = new();
+                foreach (RewardAsset reward in product.RewardAssets)
+                    terms.Gives(reward);
+                bot.Exchange(
+                    act,
+                    terms,
+                    () =>
+                    {
+                        bot.Tap(cell.Button);
+                        Purchases.Confirm(bot);
+                    }
+                );
+                bot.Say($"bought {product.PurchaseShopName}");
             }
         );
 
