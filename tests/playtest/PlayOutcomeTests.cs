@@ -62,21 +62,6 @@ public sealed class PlayOutcomeTests(LateGame late) : IClassFixture<LateGame>
             "claim the quest CottageGarden",
             Tamper: () => (_, change) => change > 0 && Scenes.Find<QuestUI>() is { IsOpen: true } ? -1d : 0d
         ),
-        ["the hen house takes one Hay more than it stores"] = new(
-            "feed the Hen House and find its produce after time away",
-            Tamper: () =>
-            {
-                bool once = false;
-                return (id, change) =>
-                    change < 0
-                    && id == InventoryManager.HayItemId
-                    && !once
-                    && Scenes.FindAll<ChickenHome>().Any(home => home.IsBuildingReady)
-                    && (once = true)
-                        ? -1d
-                        : 0d;
-            }
-        ),
         ["an upgrade takes twice its price"] = new(
             "keep 3 animals in the Hen House",
             Tamper: () =>

@@ -34,6 +34,16 @@ internal sealed class Belongings
         foreach ((string item, double count) in InventoryManager.GetAllItems())
             figures[$"item:{item}"] = count;
 
+        // A mine hands all its stock to a player who stands in it as the map starts, so its stock is held together
+        // with what the player carries of its kind.
+        foreach ((string item, double count) in InventoryManager.GetAllItems())
+            figures[$"held:{item}"] = count;
+        foreach (MiningResourceBuilding mine in Scenes.FindAll<MiningResourceBuilding>())
+        {
+            string held = $"held:{mine.ProducedResource.id}";
+            figures[held] = figures.GetValueOrDefault(held) + mine.CurrentAmountResource;
+        }
+
         foreach ((string id, ConstructionState site) in state.ConstructionsState.ConstructionStates)
         {
             figures[$"payment:{id}"] = -site.QuantityItemsLeftToBuild - site.QuantityItemsLeftToFinishPreConstruction;

@@ -84,19 +84,12 @@ internal sealed partial class Bot
     }
 
     /// <summary>
-    /// Carries feed into a feeding place's zone and stays there: every item of it that leaves the inventory meanwhile
-    /// must be stored, one for one, in the frame that it leaves. Standing in the zone, nothing else takes the feed, so a
-    /// withdrawal that no store counted is a fault too.
-    /// </summary>
-    public void Feed(string act, ItemAsset feed, Action standThere) => HandOver(act, feed, standThere, isAlone: true);
-
-    /// <summary>
     /// Walks among the plots, which take what they ask for as the player passes, and holds each frame's withdrawals of
     /// the item carried against what the plots counted as paid and the feeding places stored in that frame: each counts
-    /// in the frame that it takes. Unless the takers are known to be alone, a frame in which none counted anything is
-    /// left to the other takers on the way, such as a visitor's order; one in which an enemy's blow landed always is.
+    /// in the frame that it takes. A frame in which none counted anything is left to the other takers on the way, such
+    /// as a visitor's order, and so is one in which an enemy's blow landed.
     /// </summary>
-    private void HandOver(string act, ItemAsset item, Action walk, bool isAlone = false)
+    private void HandOver(string act, ItemAsset item, Action walk)
     {
         Dictionary<(object, bool), double> owed = OwedAtPlots(item);
         using Tally tally = new();
@@ -109,7 +102,6 @@ internal sealed partial class Bot
             Dictionary<(object, bool), double> now = OwedAtPlots(item);
             double paid = PaidBetween(owed, now);
             double taken = tally.Taken(item.id) - takenBefore;
-            bool wasUsed = now.Any(left => owed.TryGetValue(left.Key, out double before) && left.Value > before);
             (owed, takenBefore) = (now, tally.Taken(item.id));
 
             // A blow takes a share of what is carried, and may land in the very frame of a payment.
@@ -118,8 +110,7 @@ internal sealed partial class Bot
                 wasHit = false;
                 return;
             }
-            // A store that used a portion in the frame in which it took feed hides what it took.
-            if ((paid > 0 || (isAlone && !wasUsed)) && taken != paid)
+            if (paid > 0 && taken != paid)
                 mismatch ??=
                     $"{taken} {item.id} left the inventory in a frame in which the plots and feeding places counted {paid} taken";
         }

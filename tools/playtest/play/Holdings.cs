@@ -118,9 +118,6 @@ internal sealed class Holdings
                         : "nothing planted"
                 );
                 break;
-            case MiningResourceState mine:
-                _least[$"the stock of mine {id}"] = mine.CurrentAmountResource;
-                break;
             case MiningResourceByWorkersState mine:
                 // The workers' loads on the way are not saved: they set out empty-handed after every load.
                 _least[$"the stock of workers' mine {id}"] = mine.CurrentAmountResource;
