@@ -1,16 +1,30 @@
+using System.Diagnostics;
+
 namespace Saltmeadow.Playtest;
 
-/// <summary>Counts what leaves the inventory and what comes into it, change by change, until it is disposed of.</summary>
+/// <summary>
+/// Counts what leaves the inventory and what comes into it, change by change, until it is disposed of. What a pile
+/// brings as it lands on the player is counted apart, since piles lying about fly to whoever passes, whatever the
+/// player is doing.
+/// </summary>
 internal sealed class Tally : IDisposable
 {
+    /// <summary>How many callers, past the inventory's own frames, may stand between a pile and the change it makes.</summary>
+    private const int PileDepth = 2;
+
     private readonly Dictionary<string, double> _taken = [];
     private readonly Dictionary<string, double> _given = [];
+    private readonly Dictionary<string, double> _pickedUp = [];
 
     public Tally() => InventoryManager.OnInventoryChanged += Count;
 
     public double Taken(string id) => _taken.GetValueOrDefault(id);
 
+    /// <summary>What came in other than by a pile.</summary>
     public double Given(string id) => _given.GetValueOrDefault(id);
+
+    /// <summary>What came in by piles that landed on the player.</summary>
+    public double PickedUp(string id) => _pickedUp.GetValueOrDefault(id);
 
     /// <summary>What left the inventory, but for experience, which a level takes.</summary>
     public string DescribeTaken() =>
@@ -26,6 +40,33 @@ internal sealed class Tally : IDisposable
         if (change < 0)
             _taken[id] = _taken.GetValueOrDefault(id) - change;
         else if (change > 0)
-            _given[id] = _given.GetValueOrDefault(id) + change;
+        {
+            Dictionary<string, double> side = IsPileLanding() ? _pickedUp : _given;
+            side[id] = side.GetValueOrDefault(id) + change;
+        }
+    }
+
+    /// <summary>
+    /// Whether the change comes from a pile: it hands its goods to the player, who puts them in the inventory. The
+    /// pile's own frame is within the first callers past the inventory's, the player's between them unless inlined.
+    /// </summary>
+    private static bool IsPileLanding()
+    {
+        int callers = 0;
+        foreach (StackFrame frame in new StackTrace(skipFrames: 2, fNeedFileInfo: false).GetFrames())
+        {
+            Type? type = frame.GetMethod()?.DeclaringType;
+            if (
+                type is null
+                || type == typeof(InventoryManager)
+                || type.Namespace?.StartsWith("System", StringComparison.Ordinal) == true
+            )
+                continue;
+            if (type == typeof(PickUpItem))
+                return true;
+            if (++callers >= PileDepth)
+                return false;
+        }
+        return false;
     }
 }

@@ -7,10 +7,11 @@ internal sealed class Terms
 {
     private readonly Dictionary<string, double> _takes = [];
     private readonly Dictionary<string, double> _gives = [];
+    private readonly Dictionary<string, double> _inPiles = [];
     private readonly List<string> _elsewhere = [];
 
     /// <summary>Whether it gives anything at all: an exchange that only takes is broken whatever its amounts.</summary>
-    public bool GivesAnything => _gives.Count > 0 || _elsewhere.Count > 0;
+    public bool GivesAnything => _gives.Count > 0 || _inPiles.Count > 0 || _elsewhere.Count > 0;
 
     /// <summary>
     /// What it gives is the least that must come, for an exchange that brought a level, whose own rewards may be any
@@ -25,6 +26,12 @@ internal sealed class Terms
     public Terms Gives(ItemAsset item, double count) => Add(_gives, item, count);
 
     public Terms Gives(ItemInstance item) => Gives(item.itemAsset, item.quantity);
+
+    /// <summary>
+    /// Goods thrown to the ground that fly to the player, counted as they land. Of the kinds not given so, only what
+    /// comes straight into the inventory counts: a pile picked up on the way is no part of the exchange.
+    /// </summary>
+    public Terms GivesInPiles(ItemAsset item, double count) => Add(_inPiles, item, count);
 
     /// <summary>
     /// A reward as content sets it: items by the last of its leading rows whose condition holds, or else its first;
@@ -60,22 +67,34 @@ internal sealed class Terms
     /// </summary>
     public bool AreMetBy(Tally tally) =>
         _takes.All(take => tally.Taken(take.Key) == take.Value)
-        && _gives.All(give =>
-            tally.Given(give.Key) - (tally.Taken(give.Key) - _takes.GetValueOrDefault(give.Key)) is var kept
+        && Given.All(give =>
+            Received(tally, give.Key) - (tally.Taken(give.Key) - _takes.GetValueOrDefault(give.Key)) is var kept
             && (kept == give.Value || (IsFloor && kept > give.Value))
         );
 
     /// <summary>What did move, worded like the terms.</summary>
     public string Moved(Tally tally)
     {
-        List<string> ids = [.. _takes.Keys.Union(_gives.Keys)];
+        List<string> ids = [.. _takes.Keys.Union(Given.Keys)];
         return $"took {Describe(ids.Where(id => tally.Taken(id) > 0), tally.Taken)}"
-            + $" and gave {Describe(ids.Where(id => tally.Given(id) > 0), tally.Given)}";
+            + $" and gave {Describe(ids.Where(id => Received(tally, id) > 0), id => Received(tally, id))}";
     }
 
     public override string ToString() =>
         $"takes {Describe(_takes.Keys, id => _takes[id])}"
-        + $" and gives {(IsFloor ? "at least " : "")}{Describe(_gives.Keys, id => _gives[id], _elsewhere)}";
+        + $" and gives {(IsFloor ? "at least " : "")}{Describe(Given.Keys, id => Given[id], _elsewhere)}";
+
+    /// <summary>Every item given, straight or in piles.</summary>
+    private Dictionary<string, double> Given =>
+        _inPiles.Count == 0
+            ? _gives
+            : _gives
+                .Concat(_inPiles)
+                .GroupBy(item => item.Key)
+                .ToDictionary(group => group.Key, group => group.Sum(item => item.Value));
+
+    private double Received(Tally tally, string id) =>
+        tally.Given(id) + (_inPiles.ContainsKey(id) ? tally.PickedUp(id) : 0);
 
     private Terms Add(Dictionary<string, double> side, ItemAsset item, double count)
     {

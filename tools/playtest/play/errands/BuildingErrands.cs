@@ -89,7 +89,7 @@ internal sealed class BuildingErrands : IErrands
         foreach (RewardAsset reward in asset.Rewards)
             terms.Gives(reward);
         foreach (RewardInventoryItemData pile in asset.RewardInventoryItems)
-            terms.Gives(pile.item, pile.quantity);
+            terms.GivesInPiles(pile.item, pile.quantity);
         if (!terms.GivesAnything)
             return;
 
