@@ -78,6 +78,54 @@ public sealed class PlayOutcomeTests(LateGame late) : IClassFixture<LateGame>
                     ),
             Tamper: () => (id, change) => id == InventoryManager.GoldItemId && change == 20 ? -1d : 0d
         ),
+        ["the hen house takes one Hay more than it stores"] = new(
+            "feed the Hen House and find its produce after time away",
+            Tamper: () =>
+            {
+                bool once = false;
+                return (id, change) =>
+                    change < 0
+                    && id == InventoryManager.HayItemId
+                    && !once
+                    && Scenes.FindAll<ChickenHome>().Any(home => home.IsBuildingReady)
+                    && (once = true)
+                        ? -1d
+                        : 0d;
+            }
+        ),
+        ["a pile of Eggs brings one short"] = new(
+            "feed the Hen House and find its produce after time away",
+            Tamper: () =>
+            {
+                bool once = false;
+                return (id, change) => change > 0 && id == "Egg" && !once && (once = true) ? -1d : 0d;
+            }
+        ),
+        ["a mine hands over one Stone short"] = new(
+            "leave the Old Mine and find stone dug meanwhile",
+            Tamper: () =>
+                (id, change) =>
+                    change > 0
+                    && id == InventoryManager.StoneItemId
+                    && Scenes.FindAll<MiningResourceBuilding>().Any(mine => mine.CurrentAmountResource == change)
+                        ? -1d
+                        : 0d
+        ),
+        ["a chest's purse pays one Gold short"] = new(
+            "open the Landing Chest",
+            Content: files =>
+                files["maps/home.yaml"] = files["maps/home.yaml"]
+                    .Replace(
+                        "    Player: { at: [44, 0, 18.6] }\n",
+                        "    Player: { at: [44, 0, 18.6] }\n"
+                            + "    Landing Chest:\n"
+                            + "      extends: chests/chest\n"
+                            + "      at: [40.8, 0, 19.6]\n"
+                            + "      with: { id: 9f0c2a51-7d3e-4b8a-a1c6-2e5f40b7d913, goods: [[Gold, 20, [0, 1, -1]]], drops: [Raiders' Purse] }\n",
+                        StringComparison.Ordinal
+                    ),
+            Tamper: () => (id, change) => id == InventoryManager.GoldItemId && change == 120 ? -1d : 0d
+        ),
         ["the market takes the goods and gives nothing"] = new(
             "trade at the Market",
             Tamper: () => (_, change) => change > 0 && Scenes.Find<MarketOffersUI>() is { IsOpen: true } ? -change : 0

@@ -35,6 +35,9 @@ internal sealed partial class Bot
         return false;
     }
 
+    /// <summary>Records a broken act of a trip made for the errand under way, named after both.</summary>
+    public void FaultIn(string act, string what) => Fault(act == Doing ? $"{act}: {what}" : $"{Doing}: {act}: {what}");
+
     /// <summary>Records an act whose outcome did not come. No later success takes it back.</summary>
     public void Fault(string what)
     {

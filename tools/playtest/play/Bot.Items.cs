@@ -84,6 +84,79 @@ internal sealed partial class Bot
     }
 
     /// <summary>
+    /// Walks into a store that hands over all it holds, such as a mine's: in every frame in which its stock falls, what
+    /// came into the inventory of its kind, less what left it, must be all it held, and what it added in the same frame at most
+    /// <paramref name="mostAdded"/> more.
+    /// </summary>
+    public void Collect(string act, ItemAsset item, Func<double> stock, double mostAdded, Action walk)
+    {
+        using Tally tally = new();
+        double Kept() => tally.Given(item.id) - tally.Taken(item.id);
+        (double held, double keptBefore) = (stock(), 0d);
+        string? mismatch = null;
+        void Match()
+        {
+            double now = stock();
+            double given = Kept() - keptBefore;
+            if (now < held && (given < held || given + now > held + mostAdded))
+                mismatch ??= $"it held {held} {item.id} and handed over {given}";
+            (held, keptBefore) = (now, Kept());
+        }
+
+        Stepped += Match;
+        try
+        {
+            walk();
+        }
+        finally
+        {
+            Stepped -= Match;
+            if (mismatch is not null)
+                FaultIn(act, mismatch);
+        }
+    }
+
+    /// <summary>
+    /// Stands in a feeding place's zone while it takes its feed: in every frame its store must rise by exactly what left
+    /// the inventory, less one portion in a frame in which it made something, and never below empty. Standing there,
+    /// nothing else takes the feed, so a withdrawal that the store did not count is a fault too.
+    /// </summary>
+    public void Feed(string act, FeedingPlace place, Action standThere)
+    {
+        string feed = place.Portion.itemAsset.id;
+        using Tally tally = new();
+        (double stored, double takenBefore) = (place.Stored, 0d);
+        string? mismatch = null;
+        bool wasHit = false;
+        void NoteBlow(LogEntry entry) => wasHit |= entry.Message.Contains(BlowEvent, StringComparison.Ordinal);
+        void Match()
+        {
+            double now = place.Stored;
+            double taken = tally.Taken(feed) - takenBefore;
+            bool fits =
+                now == stored + taken || (place.HasMade && now == Math.Max(0, stored + taken - place.Portion.quantity));
+            if (!fits && !wasHit)
+                mismatch ??=
+                    $"{taken} {feed} left the inventory in a frame in which its store went from {stored} to {now}";
+            (stored, takenBefore, wasHit) = (now, tally.Taken(feed), false);
+        }
+
+        Stepped += Match;
+        Log.Written += NoteBlow;
+        try
+        {
+            standThere();
+        }
+        finally
+        {
+            Log.Written -= NoteBlow;
+            Stepped -= Match;
+            if (mismatch is not null)
+                FaultIn(act, mismatch);
+        }
+    }
+
+    /// <summary>
     /// Walks among the plots, which take what they ask for as the player passes, and holds each frame's withdrawals of
     /// the item carried against what the plots counted as paid and the feeding places stored in that frame: each counts
     /// in the frame that it takes. A frame in which none counted anything is left to the other takers on the way, such

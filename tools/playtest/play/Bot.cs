@@ -8,6 +8,7 @@ namespace Saltmeadow.Playtest;
 /// </summary>
 internal sealed partial class Bot(HeadlessGame game)
 {
+    private readonly PileWatch _piles = new();
     private long _frames;
 
     /// <summary>Raised after each frame that the bot plays.</summary>
@@ -21,6 +22,9 @@ internal sealed partial class Bot(HeadlessGame game)
 
     /// <summary>All the time spent away from the game so far.</summary>
     public TimeSpan TimeAway { get; private set; }
+
+    /// <summary>The errand under way, which a fault found outside any exchange is laid to.</summary>
+    public string Doing { get; set; } = "play";
 
     /// <summary>Errands finished so far.</summary>
     public int ErrandsDone { get; set; }
@@ -79,12 +83,14 @@ internal sealed partial class Bot(HeadlessGame game)
         var before = Belongings.Read();
         game.Restart(away);
         TimeAway += away;
+        _piles.Forget();
 
         // Compared in the map's first frame: a plot beside the player starts taking items under the fade.
         game.WaitUntil(() => Scenes.Find<GameController>() is not null);
         if (before.MissingFrom(Belongings.Read()) is [_, ..] lost)
             throw new InvalidDataException($"A restart lost {string.Join(", ", lost)}.");
         game.WaitForMap();
+        _piles.Forget();
     }
 
     /// <summary>Sees a map switch through, until the player could steer again.</summary>
@@ -96,6 +102,8 @@ internal sealed partial class Bot(HeadlessGame game)
     {
         game.Step();
         _frames++;
+        if (_piles.Check() is { } landing)
+            Fault($"{Doing}: {landing}");
         Stepped?.Invoke();
     }
 }

@@ -61,6 +61,7 @@ internal sealed class Playthrough(Bot bot, double? restartEvery)
     private bool Attempt(Errand errand)
     {
         bot.Stepped += WatchTheClock;
+        bot.Doing = errand.Name;
         try
         {
             if (errand.Gains.Count == 0)

@@ -13,7 +13,8 @@ internal sealed class AnimalErrands : IErrands
     private static IEnumerable<Errand> At(Bot bot, ChickenHome home)
     {
         string name = home.BuildingAsset.BuildingName;
-        yield return new($"feed the {name} and find its produce after time away", () => FeedAndLeave(bot, home))
+        string feed = $"feed the {name} and find its produce after time away";
+        yield return new(feed, () => FeedAndLeave(bot, feed, home))
         {
             Effort = home.GetNumberConsumedItemToMaximum() + Bot.SecondsTo(home.Entity.Position),
             Obstacle = AnimalHomes.ObstacleToFeeding(bot, home),
@@ -28,10 +29,10 @@ internal sealed class AnimalErrands : IErrands
             UpgradeErrand.For(bot, what, level, home.Entity.Position, act => Buy(bot, act, home, level, cell));
     }
 
-    private static void FeedAndLeave(Bot bot, ChickenHome home)
+    private static void FeedAndLeave(Bot bot, string act, ChickenHome home)
     {
         bot.WaitUntil(() => home.GetNumberConsumedItemToMaximum() > 0, seconds: 60f, "the animals to eat");
-        AnimalHomes.Feed(bot, home);
+        AnimalHomes.Feed(bot, act, home);
         ItemInstance before = home.GetProducedItems();
         bot.Restart(away: TimeSpan.FromMinutes(10));
 

@@ -1,5 +1,8 @@
+using System.Reflection;
 using Saltmeadow.Game;
+using Saltmeadow.Game.Inv.Items;
 using Saltmeadow.Game.UI;
+using Guid = Saltmeadow.Game.Common.Guid;
 
 namespace Saltmeadow.Playtest;
 
@@ -9,15 +12,104 @@ internal sealed class ChestErrands : IErrands
     /// <summary>Longer than any chest takes to throw out all it holds and close.</summary>
     private const double MostSeconds = 30;
 
+    /// <summary>How far from the chest a pile may have come in the frame it was thrown.</summary>
+    private const float MouthReach = 2.5f;
+
+    /// <summary>A chest keeps its goods to itself, as content sets them.</summary>
+    private static readonly FieldInfo _goods =
+        typeof(Chest).GetField("_rewardInventoryItems", BindingFlags.Instance | BindingFlags.NonPublic)
+        ?? throw new MissingFieldException(nameof(Chest), "_rewardInventoryItems");
+
     public IEnumerable<Errand> Of(Bot bot) =>
         from chest in Scenes.FindAll<Chest>()
         where !chest.IsTriggered
-        select new Errand($"open the {chest.Entity.Name}", () => Open(bot, chest))
+        let act = $"open the {chest.Entity.Name}"
+        select new Errand(act, () => Judge(bot, act, chest))
         {
             Gains = ["item", "look"],
             Effort = Bot.SecondsTo(chest.Entity.Position),
             Obstacle = Bot.CanReach(chest.Entity.Position, within: 1f) ? null : "no path leads to it",
         };
+
+    /// <summary>
+    /// Opens it and takes all it throws: the piles thrown at its mouth as it opens must be exactly its goods, and its
+    /// prizes must pay what content sets for the level. What each pile brings as it lands is held to its amount
+    /// meanwhile. Raiders' blows may take a share of what is carried on the way, so what the prizes paid is judged as
+    /// it came.
+    /// </summary>
+    private static void Judge(Bot bot, string act, Chest chest)
+    {
+        List<RewardInventoryItemData> goods = (List<RewardInventoryItemData>)_goods.GetValue(chest)!;
+        Dictionary<string, double> prizes = [];
+        int level = LevelUpManager.CurrentLevel;
+        foreach (PickItemData drop in chest.DropDatas)
+        {
+            if (drop.PickItemAsset is GetResourceBuffAsset prize)
+                prizes[prize.itemForPickUp.id] =
+                    prizes.GetValueOrDefault(prize.itemForPickUp.id) + CountAt(prize.GetResourceCountDatas, level);
+        }
+
+        // A chest without its record never opens, and throws nothing.
+        ChestState? state = AssetsManager.GameState.ChestsState.ChestStates.GetValueOrDefault(
+            chest.Entity.Require<Guid>().Id!
+        );
+        Vector3 mouth = chest.Entity.Position;
+        List<string> thrown = [];
+        HashSet<PickUpItem> seen = [.. Scenes.FindAll<PickUpItem>()];
+        int framesOpen = state is { IsOpened: true } ? 2 : 0;
+        void Watch()
+        {
+            // The goods are thrown all at once as the lid lifts, in the frame that opens it or the next.
+            List<PickUpItem> now = Scenes.FindAll<PickUpItem>();
+            if (state is { IsOpened: true } && framesOpen++ < 2)
+                thrown.AddRange(
+                    now.Where(pile =>
+                            !seen.Contains(pile) && Vector3.Distance(pile.Entity.Position, mouth) < MouthReach
+                        )
+                        .Select(pile => Describe(pile.PickUpItemData.itemAsset.id, pile.Quantity))
+                );
+            seen = [.. now];
+        }
+
+        using Tally tally = new();
+        bot.Stepped += Watch;
+        try
+        {
+            Open(bot, chest);
+        }
+        finally
+        {
+            bot.Stepped -= Watch;
+        }
+
+        List<string> owed =
+        [
+            .. goods.Where(good => good.quantity > 0).Select(good => Describe(good.item.id, good.quantity)),
+        ];
+        if (!owed.Order().SequenceEqual(thrown.Order()))
+            bot.Fault($"{act}: it threw out {Words(thrown)}, where content says its goods are {Words(owed)}");
+
+        // A level that the prizes bring may pay more of the same.
+        bool isFloor = LevelUpManager.CurrentLevel > level;
+        List<string> paid = [.. prizes.Keys.Select(id => Describe(id, tally.Given(id)))];
+        if (
+            prizes.Any(prize =>
+                tally.Given(prize.Key) is var given && given != prize.Value && !(isFloor && given > prize.Value)
+            )
+        )
+            bot.Fault(
+                $"{act}: its prizes paid {Words(paid)}, where content says they pay {Words([.. prizes.Select(prize => Describe(prize.Key, prize.Value))])}"
+            );
+    }
+
+    /// <summary>The first band of a prize that holds the level counts, or else its first.</summary>
+    private static double CountAt(List<GetResourceCountData> bands, int level) =>
+        (bands.Find(band => band.MinLevelEdge <= level && level <= band.MaxLevelEdge) ?? bands.FirstOrDefault())?.Value
+        ?? 0;
+
+    private static string Describe(string item, double quantity) => FormattableString.Invariant($"{quantity} {item}");
+
+    private static string Words(List<string> piles) => piles.Count == 0 ? "nothing" : string.Join(", ", piles.Order());
 
     private static void Open(Bot bot, Chest chest)
     {

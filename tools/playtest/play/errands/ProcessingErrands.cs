@@ -14,7 +14,8 @@ internal sealed class ProcessingErrands : IErrands
     {
         string name = building.BuildingAsset.BuildingName;
         ItemAsset product = building.ProducedItem!;
-        yield return new($"feed the {name} and pick up its {product.id}", () => FeedAndCollect(bot, building))
+        string feed = $"feed the {name} and pick up its {product.id}";
+        yield return new(feed, () => FeedAndCollect(bot, feed, building))
         {
             Effort = building.Portion.quantity + Bot.SecondsTo(building.Entity.Position),
             Obstacle = Processors.ObstacleToFeeding(bot, building),
@@ -29,11 +30,11 @@ internal sealed class ProcessingErrands : IErrands
             UpgradeErrand.For(bot, what, level, building.Entity.Position, act => Buy(bot, act, building, level, cell));
     }
 
-    private static void FeedAndCollect(Bot bot, ItemProcessingBuilding building)
+    private static void FeedAndCollect(Bot bot, string act, ItemProcessingBuilding building)
     {
         ItemAsset product = building.ProducedItem!;
         double wanted = Bot.Stock(product) + 1;
-        Processors.Feed(bot, building);
+        Processors.Feed(bot, act, building);
         bot.Gather(product, wanted);
     }
 

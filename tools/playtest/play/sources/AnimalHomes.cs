@@ -13,20 +13,28 @@ internal sealed class AnimalHomes : IItemSource
         bot.ObstacleTo(home.GetConsumableItems().itemAsset, home.GetNumberConsumedItemToMaximum());
 
     /// <summary>Brings what there is room for now; the animals go on eating meanwhile.</summary>
-    public static void Feed(Bot bot, ChickenHome home)
+    public static void Feed(Bot bot, string act, ChickenHome home)
     {
         ItemInstance room = home.GetConsumableItems();
         bool IsDone() => home.GetNumberConsumedItemToMaximum() <= 0 || Bot.Stock(room.itemAsset) < 1;
 
         bot.Gather(room.itemAsset, room.quantity);
-        bot.Enter(home.HayChecker!.Entity.Require<Collider>());
-        bot.WaitUntil(IsDone, what: "the feed to be taken");
+        bot.Feed(
+            act,
+            FeedingPlace.Of(home),
+            () =>
+            {
+                bot.Enter(home.HayChecker!.Entity.Require<Collider>());
+                bot.WaitUntil(IsDone, what: "the feed to be taken");
+            }
+        );
     }
 
     public IEnumerable<Errand> Of(Bot bot, ItemAsset item) =>
         from home in Built
         where home.GetProducedItems().itemAsset == item
-        select new Errand($"wait for {item.id} at the {home.BuildingAsset.BuildingName}", () => Tend(bot, home))
+        let act = $"wait for {item.id} at the {home.BuildingAsset.BuildingName}"
+        select new Errand(act, () => Tend(bot, act, home))
         {
             Effort = WaitingEffort + Bot.SecondsTo(home.Entity.Position),
             Obstacle = IsHungry(home) ? ObstacleToFeeding(bot, home) : null,
@@ -35,10 +43,10 @@ internal sealed class AnimalHomes : IItemSource
     private static bool IsHungry(ChickenHome home) =>
         home.GetNumberConsumedItemToMaximum() >= home.GetCurrentOrNextStateUpgradeStockHay(isNext: false)!.NewValue;
 
-    private static void Tend(Bot bot, ChickenHome home)
+    private static void Tend(Bot bot, string act, ChickenHome home)
     {
         if (IsHungry(home))
-            Feed(bot, home);
+            Feed(bot, act, home);
 
         // While a buff feeds them, the animals lay without eating.
         double room = home.GetNumberConsumedItemToMaximum();

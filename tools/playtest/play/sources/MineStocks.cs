@@ -45,18 +45,30 @@ internal sealed class MineStocks : IItemSource
         bool isTaken = false;
         bool IsTaken() => isTaken |= before > 0 && (StockOf(mine) < before || Bot.Stock(item) >= had + before);
 
-        if (mine is MiningResourceByWorkersBuilding withHands)
-        {
-            bot.Enter(Bot.ZoneOf(withHands.CollectResourceChecker!), IsTaken);
-        }
-        else
-        {
-            LeaveFront(bot, mine);
-            bot.Enter(Bot.ZoneOf((Component)mine), IsTaken);
-        }
-
+        // A mine digs one unit at a time, while hands may bring a load in the very frame that the stock is taken.
+        double mostAdded = mine is MiningResourceBuilding ? 1 : double.PositiveInfinity;
+        bot.Collect(
+            $"collect {item.id} at the {mine.BuildingAsset.BuildingName}",
+            item,
+            () => StockOf(mine),
+            mostAdded,
+            Walk
+        );
         if (before > 0)
             bot.WaitUntil(IsTaken, what: $"the stock of the {mine.BuildingAsset.BuildingName}");
+
+        void Walk()
+        {
+            if (mine is MiningResourceByWorkersBuilding withHands)
+            {
+                bot.Enter(Bot.ZoneOf(withHands.CollectResourceChecker!), IsTaken);
+            }
+            else
+            {
+                LeaveFront(bot, mine);
+                bot.Enter(Bot.ZoneOf((Component)mine), IsTaken);
+            }
+        }
     }
 
     public IEnumerable<Errand> Of(Bot bot, ItemAsset item) =>

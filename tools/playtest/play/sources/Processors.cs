@@ -15,31 +15,39 @@ internal sealed class Processors : IItemSource
             : bot.ObstacleTo(building.Portion.itemAsset, building.Portion.quantity - building.Stock);
 
     /// <summary>Tops the store up with what the player can bring, at least a portion's worth.</summary>
-    public static void Feed(Bot bot, ItemProcessingBuilding building)
+    public static void Feed(Bot bot, string act, ItemProcessingBuilding building)
     {
         ItemAsset input = building.Portion.itemAsset;
         bot.Gather(input, Math.Max(building.Portion.quantity - building.Stock, 1));
-        bot.Enter(building.ItemForConsumptionChecker!.Entity.Require<Collider>());
-        bot.WaitUntil(
-            () => building.GetNumberConsumedItemToMaximum() <= 0 || Bot.Stock(input) < 1,
-            what: $"the {input.id} to be taken"
+        bot.Feed(
+            act,
+            FeedingPlace.Of(building),
+            () =>
+            {
+                bot.Enter(building.ItemForConsumptionChecker!.Entity.Require<Collider>());
+                bot.WaitUntil(
+                    () => building.GetNumberConsumedItemToMaximum() <= 0 || Bot.Stock(input) < 1,
+                    what: $"the {input.id} to be taken"
+                );
+            }
         );
     }
 
     public IEnumerable<Errand> Of(Bot bot, ItemAsset item) =>
         from building in Built
         where building.ProducedItem == item
-        select new Errand($"make {item.id} at the {building.BuildingAsset.BuildingName}", () => Tend(bot, building))
+        let act = $"make {item.id} at the {building.BuildingAsset.BuildingName}"
+        select new Errand(act, () => Tend(bot, act, building))
         {
             Effort = WaitingEffort + Bot.SecondsTo(building.Entity.Position),
             Obstacle = ObstacleToFeeding(bot, building),
         };
 
-    private static void Tend(Bot bot, ItemProcessingBuilding building)
+    private static void Tend(Bot bot, string act, ItemProcessingBuilding building)
     {
         ItemAsset product = building.ProducedItem!;
         double before = Bot.Stock(product);
-        Feed(bot, building);
+        Feed(bot, act, building);
         // Goods fly to the player as soon as they are seen, so a pile may never be found lying.
         bot.WaitUntil(
             () =>
