@@ -30,7 +30,7 @@ internal sealed class TradesmanErrands : IErrands
             {
                 Gains = ["item"],
                 Effort = Bot.SecondsTo(dealer.Entity.Position),
-                Obstacle = HasGoods() ? null : "there is nothing the dealer buys",
+                Obstacle = ObstacleToSelling(bot),
                 IsOnce = true,
             };
         }
@@ -47,15 +47,28 @@ internal sealed class TradesmanErrands : IErrands
         }
     }
 
-    /// <summary>Whether the player holds anything the dealer buys, read from the inventory alone.</summary>
-    private static bool HasGoods() =>
-        InventoryManager
-            .GetAllItems()
-            .Any(item =>
-                item.Value > 0
-                && AssetsManager.Instance.TryGetItemAssetByItemId(item.Key, out ItemAsset? asset)
-                && asset is ScriptableInventoryItem { СanExchangeForGoldAtTradesman: true }
-            );
+    /// <summary>Every kind of good that the dealer buys, as content sets it.</summary>
+    private static IEnumerable<ScriptableInventoryItem> Goods =>
+        AssetsManager.ItemAssets.OfType<ScriptableInventoryItem>().Where(goods => goods.СanExchangeForGoldAtTradesman);
+
+    private static List<ScriptableInventoryItem> Held => [.. Goods.Where(goods => Bot.Stock(goods) > 0)];
+
+    /// <summary>
+    /// The dealer pays for each kind that it takes, so the bot brings two kinds where content lets it: a dealer that
+    /// paid for one kind alone would pass a sale of one.
+    /// </summary>
+    private static string? ObstacleToSelling(Bot bot)
+    {
+        List<ScriptableInventoryItem> held = Held;
+        if (held.Count == 0)
+            return "there is nothing the dealer buys";
+        if (held.Count > 1 || SecondKind(bot, held) is not null || !Goods.Except(held).Any())
+            return null;
+        return $"only {held[0].id} is held of what the dealer buys, and no other kind can be had yet";
+    }
+
+    private static ScriptableInventoryItem? SecondKind(Bot bot, List<ScriptableInventoryItem> held) =>
+        Goods.Except(held).FirstOrDefault(goods => bot.ObstacleTo(goods, 1) is null);
 
     private static void Buy(Bot bot, Tradesman pedlar)
     {
@@ -82,6 +95,8 @@ internal sealed class TradesmanErrands : IErrands
 
     private static void Sell(Bot bot, TradesmanInventoryRV dealer)
     {
+        if (Held is [_] held && SecondKind(bot, held) is { } second)
+            bot.Gather(second, 1);
         bot.Enter(Bot.ZoneOf(dealer.TalkZone!));
         bot.Visit<TradesmanInventoryRVUI>(
             () => { },
@@ -89,6 +104,7 @@ internal sealed class TradesmanErrands : IErrands
             {
                 // The dealer buys what is held once the video ends, and nothing is gathered while it runs.
                 bot.Tap(window, "Watch");
+                bot.Say($"sell {string.Join(", ", Held.Select(goods => goods.id))} to the produce dealer");
                 bot.Exchange(
                     "sell the goods to the produce dealer",
                     TermsOf(dealer.GoldForTrade.itemAsset),
