@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Reflection;
 
 namespace Saltmeadow.Playtest;
@@ -6,8 +5,8 @@ namespace Saltmeadow.Playtest;
 /// <summary>
 /// Holds every pile that lands on the player to its own amount: a pile of 3 Egg that flies in must bring exactly 3 Egg.
 /// What buildings make, chests throw and trees drop is collected so, whoever made it. It follows each pile in flight to
-/// the player, which takes effect just before it hands over its goods, so that what it brings can be told apart from
-/// what comes into the inventory otherwise.
+/// the player; a pile takes effect just before it hands over its goods, so the next change of its kind and amount is
+/// its landing, and what is taken again while it is handed over is taken from what it brings.
 /// </summary>
 internal sealed class PileWatch
 {
@@ -15,11 +14,11 @@ internal sealed class PileWatch
         typeof(AbstractPickUpItem).GetField("_collector", BindingFlags.Instance | BindingFlags.NonPublic)
         ?? throw new MissingFieldException(nameof(AbstractPickUpItem), "_collector");
 
-    /// <summary>What a pile runs as it arrives; the delegate that calls the first keeps one of them on the stack.</summary>
-    private static readonly HashSet<string> _arrival = ["OnMoveToCollector", "OnPickUp"];
-
-    /// <summary>The goods of the pile that took effect last in this frame.</summary>
+    /// <summary>The goods of a pile that has taken effect and not yet handed them over.</summary>
     private static (string Item, double Quantity)? _arriving;
+
+    /// <summary>The watch that judges the frames now played.</summary>
+    private static PileWatch? _current;
 
     private readonly Dictionary<PickUpItem, Action> _following = [];
     private readonly Dictionary<string, double> _landed = [];
@@ -28,21 +27,22 @@ internal sealed class PileWatch
     /// <summary>Whether the piles in flight were seen after the last frame, so that the next one can be judged.</summary>
     private bool _isWatching;
 
-    /// <summary>
-    /// Whether a change of the inventory is a pile's landing: the goods it carries, or anything taken again while it is
-    /// being handed over.
-    /// </summary>
-    public static bool IsLanding(string id, double change) =>
-        _arriving is { } pile && pile.Item == id && (change < 0 || change == pile.Quantity) && IsArriving();
+    /// <summary>Every change of the inventory, and whether a landing pile made it.</summary>
+    public static event Action<string, double, bool>? Changed;
+
+    /// <summary>Listens to the inventory, which a new start of the game makes afresh. Listening twice is never done.</summary>
+    public static void Listen()
+    {
+        InventoryManager.OnInventoryChanged -= Sort;
+        InventoryManager.OnInventoryChanged += Sort;
+    }
 
     /// <summary>After a frame: what the piles that landed in it brought, against what they carried.</summary>
     /// <returns>What went wrong, if anything.</returns>
     public string? Check()
     {
-        // A new start of the game forgets who listened to the inventory; listening twice is never done.
-        InventoryManager.OnInventoryChanged -= Count;
-        InventoryManager.OnInventoryChanged += Count;
-
+        Listen();
+        _current = this;
         string? fault = !_isWatching
             ? null
             : _landed
@@ -91,18 +91,13 @@ internal sealed class PileWatch
         pile.OnApplyEffect += Land;
     }
 
-    private static bool IsArriving() =>
-        new StackTrace(fNeedFileInfo: false)
-            .GetFrames()
-            .Select(frame => frame.GetMethod())
-            .Any(method =>
-                method?.DeclaringType == typeof(PickUpItem)
-                || (method?.DeclaringType == typeof(AbstractPickUpItem) && _arrival.Contains(method.Name))
-            );
-
-    private void Count(string id, double change)
+    private static void Sort(string id, double change)
     {
-        if (id != InventoryManager.ExpItemId && IsLanding(id, change))
-            _brought[id] = _brought.GetValueOrDefault(id) + change;
+        bool isPile = _arriving is { } pile && pile.Item == id && (change < 0 || change == pile.Quantity);
+        if (isPile && change > 0)
+            _arriving = null;
+        if (isPile && id != InventoryManager.ExpItemId && _current is { } watch)
+            watch._brought[id] = watch._brought.GetValueOrDefault(id) + change;
+        Changed?.Invoke(id, change, isPile);
     }
 }

@@ -11,7 +11,11 @@ internal sealed class Tally : IDisposable
     private readonly Dictionary<string, double> _given = [];
     private readonly Dictionary<string, double> _pickedUp = [];
 
-    public Tally() => InventoryManager.OnInventoryChanged += Count;
+    public Tally()
+    {
+        PileWatch.Listen();
+        PileWatch.Changed += Count;
+    }
 
     public double Taken(string id) => _taken.GetValueOrDefault(id);
 
@@ -28,15 +32,15 @@ internal sealed class Tally : IDisposable
             _taken.Where(item => item.Key != InventoryManager.ExpItemId).Select(item => $"{item.Value} {item.Key}")
         );
 
-    public void Dispose() => InventoryManager.OnInventoryChanged -= Count;
+    public void Dispose() => PileWatch.Changed -= Count;
 
-    private void Count(string id, double change)
+    private void Count(string id, double change, bool isPile)
     {
         if (change < 0)
             _taken[id] = _taken.GetValueOrDefault(id) - change;
         else if (change > 0)
         {
-            Dictionary<string, double> side = PileWatch.IsLanding(id, change) ? _pickedUp : _given;
+            Dictionary<string, double> side = isPile ? _pickedUp : _given;
             side[id] = side.GetValueOrDefault(id) + change;
         }
     }

@@ -12,6 +12,9 @@ internal sealed class ChestErrands : IErrands
     /// <summary>Longer than any chest takes to throw out all it holds and close.</summary>
     private const double MostSeconds = 30;
 
+    /// <summary>What the game's analytics write to the log as the player takes a prize lying about.</summary>
+    private const string TakeEvent = "Send event:item_take";
+
     /// <summary>How far from the chest a pile may have come in the frame it was thrown.</summary>
     private const float MouthReach = 2.5f;
 
@@ -34,19 +37,21 @@ internal sealed class ChestErrands : IErrands
     /// <summary>
     /// Opens it and takes all it throws: the piles thrown at its mouth as it opens must be exactly its goods, and its
     /// prizes must pay what content sets for the level. What each pile brings as it lands is held to its amount
-    /// meanwhile. Raiders' blows may take a share of what is carried on the way, so what the prizes paid is judged as
-    /// it came.
+    /// meanwhile.
     /// </summary>
     private static void Judge(Bot bot, string act, Chest chest)
     {
         List<RewardInventoryItemData> goods = (List<RewardInventoryItemData>)_goods.GetValue(chest)!;
         Dictionary<string, double> prizes = [];
+        List<string> prizeIds = [];
         int level = LevelUpManager.CurrentLevel;
         foreach (PickItemData drop in chest.DropDatas)
         {
-            if (drop.PickItemAsset is GetResourceBuffAsset prize)
-                prizes[prize.itemForPickUp.id] =
-                    prizes.GetValueOrDefault(prize.itemForPickUp.id) + CountAt(prize.GetResourceCountDatas, level);
+            if (drop.PickItemAsset is not GetResourceBuffAsset prize)
+                continue;
+            prizes[prize.itemForPickUp.id] =
+                prizes.GetValueOrDefault(prize.itemForPickUp.id) + CountAt(prize.GetResourceCountDatas, level);
+            prizeIds.Add(prize.id);
         }
 
         // A chest without its record never opens, and throws nothing.
@@ -71,14 +76,45 @@ internal sealed class ChestErrands : IErrands
             seen = [.. now];
         }
 
-        using Tally tally = new();
+        // Each prize pays through a buff as it lands: the game's analytics note its taking just before, and it takes
+        // effect just after. What moves of its kind in between is what it paid; what raiders' blows take on the way is
+        // no part of it.
+        Dictionary<string, double> paid = [];
+        HashSet<AbstractPickUpItem> followed = [];
+        bool isArriving = false;
+        void NoteTaking(LogEntry entry) =>
+            isArriving |=
+                entry.Message.Contains(TakeEvent, StringComparison.Ordinal)
+                && prizeIds.Any(id => entry.Message.Contains(id, StringComparison.Ordinal));
+        void Arrive() => isArriving = false;
+        void Count(string id, double change)
+        {
+            if (isArriving && prizes.ContainsKey(id))
+                paid[id] = paid.GetValueOrDefault(id) + change;
+        }
+        void Follow()
+        {
+            isArriving = false;
+            foreach (AbstractPickUpItem prize in Scenes.FindAll<AbstractPickUpItem>())
+            {
+                if (chest.DropDatas.Any(drop => drop.PickItemAsset == prize.ItemData) && followed.Add(prize))
+                    prize.OnApplyEffect += Arrive;
+            }
+        }
+
         bot.Stepped += Watch;
+        bot.Stepped += Follow;
+        InventoryManager.OnInventoryChanged += Count;
+        Log.Written += NoteTaking;
         try
         {
             Open(bot, chest);
         }
         finally
         {
+            Log.Written -= NoteTaking;
+            InventoryManager.OnInventoryChanged -= Count;
+            bot.Stepped -= Follow;
             bot.Stepped -= Watch;
         }
 
@@ -91,14 +127,15 @@ internal sealed class ChestErrands : IErrands
 
         // A level that the prizes bring may pay more of the same.
         bool isFloor = LevelUpManager.CurrentLevel > level;
-        List<string> paid = [.. prizes.Keys.Select(id => Describe(id, tally.Given(id)))];
         if (
             prizes.Any(prize =>
-                tally.Given(prize.Key) is var given && given != prize.Value && !(isFloor && given > prize.Value)
+                paid.GetValueOrDefault(prize.Key) is var given
+                && given != prize.Value
+                && !(isFloor && given > prize.Value)
             )
         )
             bot.Fault(
-                $"{act}: its prizes paid {Words(paid)}, where content says they pay {Words([.. prizes.Select(prize => Describe(prize.Key, prize.Value))])}"
+                $"{act}: its prizes paid {Words([.. prizes.Keys.Select(id => Describe(id, paid.GetValueOrDefault(id)))])}, where content says they pay {Words([.. prizes.Select(prize => Describe(prize.Key, prize.Value))])}"
             );
     }
 
