@@ -55,6 +55,7 @@ public sealed class TallyTests : GameTest
         Assert.Null(watch.Check());
 
         PickUpItem landing = Fly();
+        double carried = landing.Quantity;
         List<string?> faults = [];
         while (landing.IsAlive())
         {
@@ -62,7 +63,7 @@ public sealed class TallyTests : GameTest
             faults.Add(watch.Check());
         }
         Assert.All(faults, Assert.Null);
-        Assert.Equal(1d, InventoryManager.GetItemCount("Wood"));
+        Assert.Equal(carried, InventoryManager.GetItemCount("Wood"));
     }
 
     private static PickUpItem Drop() =>
