@@ -315,7 +315,12 @@ internal static class BenchVerb
         using (var process = Process.GetCurrentProcess())
             figures["peak_rss_mb"] = process.PeakWorkingSet64 / (1024 * 1024);
         if (soak > TimeSpan.Zero)
-            (figures["soak_rss_growth_mb"], figures["soak_heap_growth_mb"]) = Soak(game, island, window, soak);
+            (figures["soak_rss_growth_mb"], figures["soak_heap_growth_mb"], figures["soak_native_growth_mb"]) = Soak(
+                game,
+                island,
+                window,
+                soak
+            );
 
         // Drawn now and then, so that the renderer sees the scene stand still as it would in play.
         Crowding Settle(int times)
@@ -363,7 +368,7 @@ internal static class BenchVerb
     /// growth is that of the last visit to an island against its first once the warm-up is over, the largest over the
     /// islands, since they differ in size. A soak shorter than twice the warm-up counts from its middle.
     /// </summary>
-    private static (double Resident, double Heap) Soak(
+    private static (double Resident, double Heap, double Native) Soak(
         HeadlessGame game,
         BusyIsland island,
         GameWindow window,
@@ -371,8 +376,8 @@ internal static class BenchVerb
     )
     {
         TimeSpan warmUp = length < 2 * _soakWarmUp ? length / 2 : _soakWarmUp;
-        Dictionary<string, (double Resident, double Heap)> first = [];
-        Dictionary<string, (double Resident, double Heap)> last = [];
+        Dictionary<string, Memory> first = [];
+        Dictionary<string, Memory> last = [];
         Stopwatch clock = Stopwatch.StartNew();
         Stick stick = new(game);
         long frames = 0;
@@ -397,22 +402,23 @@ internal static class BenchVerb
 
             // The desktop program writes its log to a file; kept here, the lines would pass for the game's growth.
             game.Logged.Clear();
-            (double Resident, double Heap) now = SettledMegabytes();
+            Memory now = SettledMegabytes();
             if (clock.Elapsed >= warmUp + _soakVisit)
             {
                 first.TryAdd(map, now);
                 last[map] = now;
             }
             Console.WriteLine(
-                $"soak {clock.Elapsed.TotalMinutes:0.0} min, {frames} frames, on {map}: {now.Resident:0.0} MB resident, {now.Heap:0.00} MB of heap"
+                $"soak {clock.Elapsed.TotalMinutes:0.0} min, {frames} frames, on {map}: {now.Resident:0.0} MB resident, {now.Heap:0.00} MB of heap, {now.Native:0.00} MB of C heap in use"
             );
         }
         if (last.Count == 0)
-            return (double.NaN, double.NaN);
+            return (double.NaN, double.NaN, double.NaN);
 
         return (
             last.Max(visit => visit.Value.Resident - first[visit.Key].Resident),
-            last.Max(visit => visit.Value.Heap - first[visit.Key].Heap)
+            last.Max(visit => visit.Value.Heap - first[visit.Key].Heap),
+            last.Max(visit => visit.Value.Native - first[visit.Key].Native)
         );
     }
 
@@ -436,8 +442,8 @@ internal static class BenchVerb
         GameWindow window
     )
     {
-        Dictionary<string, (double Resident, double Heap)> first = [];
-        Dictionary<string, (double Resident, double Heap)> last = [];
+        Dictionary<string, Memory> first = [];
+        Dictionary<string, Memory> last = [];
         for (int i = 0; i < MapSwitches; i++)
         {
             string map = _islands[i % _islands.Length];
@@ -453,7 +459,7 @@ internal static class BenchVerb
             if (!isFirstVisit && i < MapSwitches - _islands.Length)
                 continue;
 
-            (double Resident, double Heap) now = SettledMegabytes();
+            Memory now = SettledMegabytes();
             (isFirstVisit ? first : last)[map] = now;
             Console.WriteLine(
                 $"after {i + 1} map switches, on {map}: {now.Resident:0} MB resident, {now.Heap:0.0} MB of heap"
@@ -469,16 +475,20 @@ internal static class BenchVerb
     /// After a collection, and with the C heap's free blocks handed back as the game does at every map switch, so that
     /// what the drawing threads freed a moment ago does not pass for memory that is held.
     /// </summary>
-    private static (double Resident, double Heap) SettledMegabytes()
+    private static Memory SettledMegabytes()
     {
         GC.Collect();
         GC.WaitForPendingFinalizers();
         GC.Collect();
         NativeHeap.Trim();
         using var process = Process.GetCurrentProcess();
-        return (
+        return new(
             process.WorkingSet64 / (1024.0 * 1024.0),
-            GC.GetTotalMemory(forceFullCollection: true) / (1024.0 * 1024.0)
+            GC.GetTotalMemory(forceFullCollection: true) / (1024.0 * 1024.0),
+            (NativeHeap.InUse() ?? double.NaN) / (1024.0 * 1024.0)
         );
     }
+
+    /// <summary>Resident memory, the collected heap and the C heap's blocks in use, in megabytes.</summary>
+    private readonly record struct Memory(double Resident, double Heap, double Native);
 }
