@@ -364,9 +364,9 @@ internal static class BenchVerb
 
     /// <summary>
     /// Plays the busiest spot of each island in turn, strolling, cutting and picking up as a player would with the
-    /// ordinary crowd about, every frame drawn, until the time is up. At the end of each visit it weighs the memory; the
-    /// growth is that of the last visit to an island against its first once the warm-up is over, the largest over the
-    /// islands, since they differ in size. A soak shorter than twice the warm-up counts from its middle.
+    /// ordinary crowd about, every frame drawn, until the time is up. On arriving at each island it weighs the memory;
+    /// the growth is that of the last visit to an island against its first once the warm-up is over, the largest over
+    /// the islands, since they differ in size. A soak shorter than twice the warm-up counts from its middle.
     /// </summary>
     private static (double Resident, double Heap, double Native) Soak(
         HeadlessGame game,
@@ -386,6 +386,27 @@ internal static class BenchVerb
             string map = _islands[visit % _islands.Length];
             island.GoTo(map);
             island.StandAtBusiestSpot();
+
+            // Weighed on arrival, standing at the same spot each time: what was kept from the visits before is there
+            // to be seen, but not how much of the island the last stroll happened to bring into view, which the drawing
+            // keeps for some seconds after it was last seen.
+            for (int frame = 0; frame < DrawnFrames; frame++, frames++)
+            {
+                game.Step();
+                window.Draw();
+            }
+            // The desktop program writes its log to a file; kept here, the lines would pass for the game's growth.
+            game.Logged.Clear();
+            Memory now = SettledMegabytes();
+            if (clock.Elapsed >= warmUp)
+            {
+                first.TryAdd(map, now);
+                last[map] = now;
+            }
+            Console.WriteLine(
+                $"soak {clock.Elapsed.TotalMinutes:0.0} min, {frames} frames, on {map}: {now.Resident:0.0} MB resident, {now.Heap:0.00} MB of heap, {now.Native:0.00} MB of C heap in use"
+            );
+
             Vector3 goal = Bot.Position;
             TimeSpan leave = clock.Elapsed + _soakVisit;
             for (int frame = 0; clock.Elapsed < leave; frame++, frames++)
@@ -399,17 +420,10 @@ internal static class BenchVerb
                 window.Draw();
             }
             stick.LetGo();
-
-            // The desktop program writes its log to a file; kept here, the lines would pass for the game's growth.
             game.Logged.Clear();
-            Memory now = SettledMegabytes();
-            if (clock.Elapsed >= warmUp + _soakVisit)
-            {
-                first.TryAdd(map, now);
-                last[map] = now;
-            }
+            Memory leaving = SettledMegabytes();
             Console.WriteLine(
-                $"soak {clock.Elapsed.TotalMinutes:0.0} min, {frames} frames, on {map}: {now.Resident:0.0} MB resident, {now.Heap:0.00} MB of heap, {now.Native:0.00} MB of C heap in use"
+                $"soak {clock.Elapsed.TotalMinutes:0.0} min, leaving {map}: {leaving.Resident:0.0} MB resident, {leaving.Heap:0.00} MB of heap, {leaving.Native:0.00} MB of C heap in use"
             );
         }
         if (last.Count == 0)
