@@ -28,6 +28,30 @@ internal static partial class NativeHeap
         }
     }
 
+    /// <summary>
+    /// The bytes of the C heap that are handed out and not yet freed, in every arena, blocks of their own included;
+    /// null where the C library does not say. Unlike the resident memory, this leaves out what the allocator keeps free
+    /// for reuse, so it tells memory that is held from memory that is only not handed back.
+    /// </summary>
+    public static long? InUse()
+    {
+        if (!OperatingSystem.IsLinux())
+            return null;
+
+        try
+        {
+            NativeHeapUsage usage = MallInfo();
+            return (long)(usage.InArenas + usage.InOwnBlocks);
+        }
+        catch (Exception exception) when (exception is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return null;
+        }
+    }
+
+    [LibraryImport(LibC, EntryPoint = "mallinfo2")]
+    private static partial NativeHeapUsage MallInfo();
+
     [LibraryImport(LibC, EntryPoint = "malloc_trim")]
     private static partial int MallocTrim(nuint pad);
 }

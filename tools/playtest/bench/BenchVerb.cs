@@ -315,7 +315,12 @@ internal static class BenchVerb
         using (var process = Process.GetCurrentProcess())
             figures["peak_rss_mb"] = process.PeakWorkingSet64 / (1024 * 1024);
         if (soak > TimeSpan.Zero)
-            (figures["soak_rss_growth_mb"], figures["soak_heap_growth_mb"]) = Soak(game, island, window, soak);
+            (figures["soak_rss_growth_mb"], figures["soak_heap_growth_mb"], figures["soak_native_growth_mb"]) = Soak(
+                game,
+                island,
+                window,
+                soak
+            );
 
         // Drawn now and then, so that the renderer sees the scene stand still as it would in play.
         Crowding Settle(int times)
@@ -359,11 +364,11 @@ internal static class BenchVerb
 
     /// <summary>
     /// Plays the busiest spot of each island in turn, strolling, cutting and picking up as a player would with the
-    /// ordinary crowd about, every frame drawn, until the time is up. At the end of each visit it weighs the memory; the
-    /// growth is that of the last visit to an island against its first once the warm-up is over, the largest over the
-    /// islands, since they differ in size. A soak shorter than twice the warm-up counts from its middle.
+    /// ordinary crowd about, every frame drawn, until the time is up. On arriving at each island it weighs the memory;
+    /// the growth is that of the last visit to an island against its first once the warm-up is over, the largest over
+    /// the islands, since they differ in size. A soak shorter than twice the warm-up counts from its middle.
     /// </summary>
-    private static (double Resident, double Heap) Soak(
+    private static (double Resident, double Heap, double Native) Soak(
         HeadlessGame game,
         BusyIsland island,
         GameWindow window,
@@ -371,8 +376,8 @@ internal static class BenchVerb
     )
     {
         TimeSpan warmUp = length < 2 * _soakWarmUp ? length / 2 : _soakWarmUp;
-        Dictionary<string, (double Resident, double Heap)> first = [];
-        Dictionary<string, (double Resident, double Heap)> last = [];
+        Dictionary<string, Memory> first = [];
+        Dictionary<string, Memory> last = [];
         Stopwatch clock = Stopwatch.StartNew();
         Stick stick = new(game);
         long frames = 0;
@@ -381,6 +386,27 @@ internal static class BenchVerb
             string map = _islands[visit % _islands.Length];
             island.GoTo(map);
             island.StandAtBusiestSpot();
+
+            // Weighed on arrival, standing at the same spot each time: what was kept from the visits before is there
+            // to be seen, but not how much of the island the last stroll happened to bring into view, which the drawing
+            // keeps for some seconds after it was last seen.
+            for (int frame = 0; frame < DrawnFrames; frame++, frames++)
+            {
+                game.Step();
+                window.Draw();
+            }
+            // The desktop program writes its log to a file; kept here, the lines would pass for the game's growth.
+            game.Logged.Clear();
+            Memory now = SettledMegabytes();
+            if (clock.Elapsed >= warmUp)
+            {
+                first.TryAdd(map, now);
+                last[map] = now;
+            }
+            Console.WriteLine(
+                $"soak {clock.Elapsed.TotalMinutes:0.0} min, {frames} frames, on {map}: {now.Resident:0.0} MB resident, {now.Heap:0.00} MB of heap, {now.Native:0.00} MB of C heap in use"
+            );
+
             Vector3 goal = Bot.Position;
             TimeSpan leave = clock.Elapsed + _soakVisit;
             for (int frame = 0; clock.Elapsed < leave; frame++, frames++)
@@ -394,25 +420,19 @@ internal static class BenchVerb
                 window.Draw();
             }
             stick.LetGo();
-
-            // The desktop program writes its log to a file; kept here, the lines would pass for the game's growth.
             game.Logged.Clear();
-            (double Resident, double Heap) now = SettledMegabytes();
-            if (clock.Elapsed >= warmUp + _soakVisit)
-            {
-                first.TryAdd(map, now);
-                last[map] = now;
-            }
+            Memory leaving = SettledMegabytes();
             Console.WriteLine(
-                $"soak {clock.Elapsed.TotalMinutes:0.0} min, {frames} frames, on {map}: {now.Resident:0.0} MB resident, {now.Heap:0.00} MB of heap"
+                $"soak {clock.Elapsed.TotalMinutes:0.0} min, leaving {map}: {leaving.Resident:0.0} MB resident, {leaving.Heap:0.00} MB of heap, {leaving.Native:0.00} MB of C heap in use"
             );
         }
         if (last.Count == 0)
-            return (double.NaN, double.NaN);
+            return (double.NaN, double.NaN, double.NaN);
 
         return (
             last.Max(visit => visit.Value.Resident - first[visit.Key].Resident),
-            last.Max(visit => visit.Value.Heap - first[visit.Key].Heap)
+            last.Max(visit => visit.Value.Heap - first[visit.Key].Heap),
+            last.Max(visit => visit.Value.Native - first[visit.Key].Native)
         );
     }
 
@@ -436,8 +456,8 @@ internal static class BenchVerb
         GameWindow window
     )
     {
-        Dictionary<string, (double Resident, double Heap)> first = [];
-        Dictionary<string, (double Resident, double Heap)> last = [];
+        Dictionary<string, Memory> first = [];
+        Dictionary<string, Memory> last = [];
         for (int i = 0; i < MapSwitches; i++)
         {
             string map = _islands[i % _islands.Length];
@@ -453,7 +473,7 @@ internal static class BenchVerb
             if (!isFirstVisit && i < MapSwitches - _islands.Length)
                 continue;
 
-            (double Resident, double Heap) now = SettledMegabytes();
+            Memory now = SettledMegabytes();
             (isFirstVisit ? first : last)[map] = now;
             Console.WriteLine(
                 $"after {i + 1} map switches, on {map}: {now.Resident:0} MB resident, {now.Heap:0.0} MB of heap"
@@ -469,16 +489,20 @@ internal static class BenchVerb
     /// After a collection, and with the C heap's free blocks handed back as the game does at every map switch, so that
     /// what the drawing threads freed a moment ago does not pass for memory that is held.
     /// </summary>
-    private static (double Resident, double Heap) SettledMegabytes()
+    private static Memory SettledMegabytes()
     {
         GC.Collect();
         GC.WaitForPendingFinalizers();
         GC.Collect();
         NativeHeap.Trim();
         using var process = Process.GetCurrentProcess();
-        return (
+        return new(
             process.WorkingSet64 / (1024.0 * 1024.0),
-            GC.GetTotalMemory(forceFullCollection: true) / (1024.0 * 1024.0)
+            GC.GetTotalMemory(forceFullCollection: true) / (1024.0 * 1024.0),
+            (NativeHeap.InUse() ?? double.NaN) / (1024.0 * 1024.0)
         );
     }
+
+    /// <summary>Resident memory, the collected heap and the C heap's blocks in use, in megabytes.</summary>
+    private readonly record struct Memory(double Resident, double Heap, double Native);
 }

@@ -45,7 +45,12 @@ public sealed class ChangeDecorationBuildingUI : Singleton<ChangeDecorationBuild
         _decorationBtn.Entity.SetActive(false);
     }
 
-    protected override void OnDestroy() => _decorationBtn.Clicked -= OpenWindow;
+    protected override void OnDestroy()
+    {
+        _decorationBtn.Clicked -= OpenWindow;
+        // Leaving the island takes the button down without the player stepping away from the building.
+        _building = null;
+    }
 
     private static void OpenWindow()
     {

@@ -135,4 +135,7 @@ public sealed class DecorationBuildingWindowUI : ModalWindow<DecorationBuildingW
         _sss.PanelChanged += UpdateScrollCell;
         Tween.Delay(Entity, ScrollToCurrentDelay, MoveToCurrentDecotationData);
     }
+
+    // The building would otherwise keep its whole island alive after the player sails on.
+    protected override void OnDestroy() => _building = null;
 }

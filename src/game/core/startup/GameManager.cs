@@ -1,3 +1,4 @@
+using Saltmeadow.Game.Common.Ads;
 using Saltmeadow.Game.Inv;
 
 namespace Saltmeadow.Game.Common;
@@ -31,7 +32,11 @@ public sealed class GameManager : Component
         Tween.Reserve(TweenCapacity);
         Log.Info("Application.persistentDataPath: " + Device.DataPath);
         Log.Info("Application.temporaryCachePath: " + Device.TemporaryPath);
-        Scenes.Unloaded += static _ => Tween.CancelAll();
+        Scenes.Unloaded += static _ =>
+        {
+            Tween.CancelAll();
+            AdsInterstitialShowingHelper.ForgetLostLabels();
+        };
 
         SaveUpdater.TryUpdateSave();
         InventoryManager.Load();

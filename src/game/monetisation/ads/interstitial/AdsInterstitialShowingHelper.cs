@@ -292,6 +292,12 @@ public static class AdsInterstitialShowingHelper
         }
     }
 
+    /// <summary>
+    /// Lets go of the labels that went with a map left while they stood aside, so that the map is freed rather than kept
+    /// until the next break.
+    /// </summary>
+    public static void ForgetLostLabels() => _hiddenLabels.RemoveAll(static canvas => !canvas.IsAlive());
+
     // Those lost with their map meanwhile are gone for good.
     private static void ShowWorldLabels()
     {
