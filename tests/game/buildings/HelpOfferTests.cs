@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Saltmeadow.Game;
 using Saltmeadow.Game.Controllers;
 using Saltmeadow.Game.Inv;
@@ -171,6 +172,30 @@ public sealed class HelpOfferTests : GameTest
                 return point;
         }
         throw new InvalidOperationException($"{plot.Entity.Name} has no open land within reach");
+    }
+
+    [Fact]
+    public void An_island_whose_site_was_last_walked_away_from_is_let_go_once_it_is_left()
+    {
+        WeakReference home = WalkAwayAndSail();
+        Game.WaitForMap();
+        // The first frame drawn on the new island would sort the canvases afresh; the game here draws nothing.
+        _ = Ui.HitTest(Vector2.Zero);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(home.IsAlive);
+    }
+
+    /// <returns>The island, held only weakly, so that nothing here keeps it.</returns>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private WeakReference WalkAwayAndSail()
+    {
+        OpenAllLand();
+        ConstructionAssistanceBanner.ActivateIfPossible(HutPlot());
+        Assert.False(ConstructionAssistanceBanner.IsOfferOpen);
+        MapSwitchManager.StartLoadScene("Quarry", null, isUseFade: false);
+        return new(MapController.Instance);
     }
 
     private static PlaceBuilding HutPlot() =>

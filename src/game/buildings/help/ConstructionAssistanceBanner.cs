@@ -50,6 +50,13 @@ public sealed class ConstructionAssistanceBanner : VideoOfferWindow<Construction
         Show();
     }
 
+    /// <summary>Lets go of a site whose island has been left, which would otherwise keep the whole island.</summary>
+    public static void ForgetLostSite()
+    {
+        if (!_placeConstructionForHelp.IsAlive())
+            _placeConstructionForHelp = null;
+    }
+
     public static void Show()
     {
         _isAlreadyOpenOffer = true;

@@ -36,6 +36,7 @@ public sealed class GameManager : Component
         {
             Tween.CancelAll();
             AdsInterstitialShowingHelper.ForgetLostLabels();
+            ConstructionAssistanceBanner.ForgetLostSite();
         };
 
         SaveUpdater.TryUpdateSave();
