@@ -9,6 +9,7 @@ internal sealed class Terms
     private readonly Dictionary<string, double> _gives = [];
     private readonly Dictionary<string, double> _inPiles = [];
     private readonly List<string> _elsewhere = [];
+    private readonly HashSet<string> _judgedElsewhere = [];
 
     /// <summary>Whether it gives anything at all: an exchange that only takes is broken whatever its amounts.</summary>
     public bool GivesAnything => _gives.Count > 0 || _inPiles.Count > 0 || _elsewhere.Count > 0;
@@ -54,6 +55,13 @@ internal sealed class Terms
         return this;
     }
 
+    /// <summary>A kind that may leave meanwhile by other terms, which are judged on their own, such as a last payment.</summary>
+    public Terms TakenElsewhere(ItemAsset item)
+    {
+        _judgedElsewhere.Add(item.id);
+        return this;
+    }
+
     /// <summary>Something given outside the inventory, such as an outfit thrown to the ground, which others check.</summary>
     public Terms Gives(string what)
     {
@@ -92,7 +100,7 @@ internal sealed class Terms
                 id != InventoryManager.ExpItemId
                 && !_takes.ContainsKey(id)
                 && !Given.ContainsKey(id)
-                && (tally.Given(id) > 0 || !tally.WasHit)
+                && (tally.Given(id) > 0 || !(tally.WasHit || _judgedElsewhere.Contains(id)))
             );
 
     public override string ToString() =>
