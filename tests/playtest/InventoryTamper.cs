@@ -8,11 +8,15 @@ namespace Saltmeadow.Tests;
 /// </summary>
 internal sealed class InventoryTamper
 {
-    private readonly Func<string, double, double> _further;
+    private readonly Func<string, double, (string Id, double More)> _further;
     private bool _isTampering;
 
     /// <summary>Takes hold at every launch of the game, since each starts with the statics of a fresh process.</summary>
     public InventoryTamper(HeadlessGame game, Func<string, double, double> further)
+        : this(game, (id, change) => (id, further(id, change))) { }
+
+    /// <param name="further">After each change, a change of any item, 0 for none.</param>
+    public InventoryTamper(HeadlessGame game, Func<string, double, (string Id, double More)> further)
     {
         _further = further;
         game.Launching += () => InventoryManager.OnInventoryChanged += Tamper;
@@ -22,14 +26,14 @@ internal sealed class InventoryTamper
     {
         if (_isTampering || id == InventoryManager.ExpItemId)
             return;
-        double more = _further(id, change);
+        (string item, double more) = _further(id, change);
         if (more == 0)
             return;
 
         _isTampering = true;
         try
         {
-            InventoryManager.AddToItem(id, more);
+            InventoryManager.AddToItem(item, more);
         }
         finally
         {

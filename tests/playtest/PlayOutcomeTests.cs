@@ -130,6 +130,14 @@ public sealed class PlayOutcomeTests(LateGame late) : IClassFixture<LateGame>
             "trade at the Market",
             Tamper: () => (_, change) => change > 0 && Scenes.Find<MarketOffersUI>() is { IsOpen: true } ? -change : 0
         ),
+        ["the town hall gives 5 Wood beside its level"] = new(
+            "raise the town hall to level 2",
+            Aside: () =>
+                (id, change) =>
+                    id == InventoryManager.StoneItemId && change < 0 && Scenes.Find<TownHallUpgradeUI>() is not null
+                        ? (InventoryManager.WoodItemId, 5)
+                        : (id, 0)
+        ),
         ["a decoration takes one Wood more than its price"] = new(
             "decorate the Town Hall with Flower Beds",
             Tamper: () =>
@@ -177,6 +185,8 @@ public sealed class PlayOutcomeTests(LateGame late) : IClassFixture<LateGame>
         using HeadlessGame game = new(new ContentLibrary(files, Stage.Assemblies));
         if (broken.Tamper is { } make)
             _ = new InventoryTamper(game, make());
+        if (broken.Aside is { } makeAside)
+            _ = new InventoryTamper(game, makeAside());
 
         TextWriter console = Console.Out;
         using StringWriter output = new();
@@ -278,9 +288,11 @@ public sealed class PlayOutcomeTests(LateGame late) : IClassFixture<LateGame>
 
     /// <param name="Errand">The errand that makes the broken exchange, where the play stops.</param>
     /// <param name="Tamper">Makes a fresh tamper for each run, since it may count.</param>
+    /// <param name="Aside">Makes a tamper that moves another item than the one that changed.</param>
     private sealed record Break(
         string Errand,
         Action<Dictionary<string, string>>? Content = null,
-        Func<Func<string, double, double>>? Tamper = null
+        Func<Func<string, double, double>>? Tamper = null,
+        Func<Func<string, double, (string Id, double More)>>? Aside = null
     );
 }

@@ -8,8 +8,7 @@ internal sealed partial class Bot
     /// <summary>The most it gathers before it goes to pay, since every plot on the way takes its share.</summary>
     private const double Load = 120;
 
-    /// <summary>What the game's analytics write to the log when an enemy's blow lands on the player.</summary>
-    private const string BlowEvent = "Send event:dmg_got";
+    private const string BlowEvent = Tally.BlowEvent;
 
     private readonly List<IItemSource> _sources = Discovery.All<IItemSource>();
 

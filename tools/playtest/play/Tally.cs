@@ -11,11 +11,21 @@ internal sealed class Tally : IDisposable
     private readonly Dictionary<string, double> _given = [];
     private readonly Dictionary<string, double> _pickedUp = [];
 
+    /// <summary>What the game's analytics write to the log when an enemy's blow lands on the player.</summary>
+    public const string BlowEvent = "Send event:dmg_got";
+
     public Tally()
     {
         PileWatch.Listen();
         PileWatch.Changed += Count;
+        Log.Written += NoteBlow;
     }
+
+    /// <summary>Whether an enemy's blow landed meanwhile, taking its share of what is carried.</summary>
+    public bool WasHit { get; private set; }
+
+    /// <summary>Every kind that left the inventory, or came in other than by a pile.</summary>
+    public IEnumerable<string> Moved => _taken.Keys.Union(_given.Keys);
 
     public double Taken(string id) => _taken.GetValueOrDefault(id);
 
@@ -32,7 +42,13 @@ internal sealed class Tally : IDisposable
             _taken.Where(item => item.Key != InventoryManager.ExpItemId).Select(item => $"{item.Value} {item.Key}")
         );
 
-    public void Dispose() => PileWatch.Changed -= Count;
+    public void Dispose()
+    {
+        Log.Written -= NoteBlow;
+        PileWatch.Changed -= Count;
+    }
+
+    private void NoteBlow(LogEntry entry) => WasHit |= entry.Message.Contains(BlowEvent, StringComparison.Ordinal);
 
     private void Count(string id, double change, bool isPile)
     {

@@ -9,6 +9,7 @@ internal sealed class Terms
     private readonly Dictionary<string, double> _gives = [];
     private readonly Dictionary<string, double> _inPiles = [];
     private readonly List<string> _elsewhere = [];
+    private readonly HashSet<string> _judgedElsewhere = [];
 
     /// <summary>Whether it gives anything at all: an exchange that only takes is broken whatever its amounts.</summary>
     public bool GivesAnything => _gives.Count > 0 || _inPiles.Count > 0 || _elsewhere.Count > 0;
@@ -54,6 +55,13 @@ internal sealed class Terms
         return this;
     }
 
+    /// <summary>A kind that may leave meanwhile by other terms, which are judged on their own, such as a last payment.</summary>
+    public Terms TakenElsewhere(ItemAsset item)
+    {
+        _judgedElsewhere.Add(item.id);
+        return this;
+    }
+
     /// <summary>Something given outside the inventory, such as an outfit thrown to the ground, which others check.</summary>
     public Terms Gives(string what)
     {
@@ -66,7 +74,8 @@ internal sealed class Terms
     /// picked up on the way, and what they give has come and stayed, taken away by nothing.
     /// </summary>
     public bool AreMetBy(Tally tally) =>
-        _takes.All(take => tally.Taken(take.Key) == take.Value)
+        !Strays(tally).Any()
+        && _takes.All(take => tally.Taken(take.Key) == take.Value)
         && Given.All(give =>
             Received(tally, give.Key) - (tally.Taken(give.Key) - _takes.GetValueOrDefault(give.Key)) is var kept
             && (kept == give.Value || (IsFloor && kept > give.Value))
@@ -75,10 +84,24 @@ internal sealed class Terms
     /// <summary>What did move, worded like the terms.</summary>
     public string Moved(Tally tally)
     {
-        List<string> ids = [.. _takes.Keys.Union(Given.Keys)];
+        List<string> ids = [.. _takes.Keys.Union(Given.Keys), .. Strays(tally)];
         return $"took {Describe(ids.Where(id => tally.Taken(id) > 0), tally.Taken)}"
             + $" and gave {Describe(ids.Where(id => Received(tally, id) > 0), id => Received(tally, id))}";
     }
+
+    /// <summary>
+    /// The kinds that moved though the terms name none of them, experience aside. A level's own rewards may be of any
+    /// kind, and an enemy's blow takes a share of whatever is carried, so neither leaves a stray.
+    /// </summary>
+    private IEnumerable<string> Strays(Tally tally) =>
+        IsFloor
+            ? []
+            : tally.Moved.Where(id =>
+                id != InventoryManager.ExpItemId
+                && !_takes.ContainsKey(id)
+                && !Given.ContainsKey(id)
+                && (tally.Given(id) > 0 || !(tally.WasHit || _judgedElsewhere.Contains(id)))
+            );
 
     public override string ToString() =>
         $"takes {Describe(_takes.Keys, id => _takes[id])}"

@@ -72,7 +72,7 @@ internal sealed class BuildingErrands : IErrands
             );
             bot.Stepped -= Watch;
             if (isFinished)
-                JudgeRewards(bot, act, building.BuildingAsset, level, frame);
+                JudgeRewards(bot, act, building.BuildingAsset, bill.Item, level, frame);
         }
         finally
         {
@@ -82,10 +82,15 @@ internal sealed class BuildingErrands : IErrands
         bot.Wait(1f);
     }
 
-    /// <summary>What finishing it gives, at once and in the piles that it throws, which fly to the builder.</summary>
-    private static void JudgeRewards(Bot bot, string act, BuildingAsset asset, int level, Tally tally)
+    /// <summary>
+    /// What finishing it gives, at once and in the piles that it throws, which fly to the builder, and the island's
+    /// progress points. The last payment, in the same frame, is held to the plot's count as every other is.
+    /// </summary>
+    private static void JudgeRewards(Bot bot, string act, BuildingAsset asset, ItemAsset paid, int level, Tally tally)
     {
-        Terms terms = new();
+        Terms terms = new Terms().TakenElsewhere(paid);
+        if (ProgressMapManager.CurrentAsset is { } progress)
+            terms.Gives(progress.ItemForProgressMap, progress.NumberPointsForBuildBuilding);
         foreach (RewardAsset reward in asset.Rewards)
             terms.Gives(reward);
         foreach (RewardInventoryItemData pile in asset.RewardInventoryItems)
