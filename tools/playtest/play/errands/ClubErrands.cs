@@ -14,6 +14,10 @@ internal sealed class ClubErrands : IErrands
 
     public IEnumerable<Errand> Of(Bot bot)
     {
+        // A restart may come between the purchase and the errand's end: a member has joined, whatever the log says.
+        if (AssetsManager.SubscriptionAsset is { } club && ShopSubscriptionUI.IsSubscriptionActive(club, out _))
+            yield break;
+
         Entity? button = Scenes.FindEntity("SubscriptionButton")?.Find("Button");
         string? obstacle =
             MapSwitchManager.MapSwitchName != JoiningMap ? "the player is not on Raiders' Cove"
