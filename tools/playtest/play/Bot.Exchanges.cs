@@ -26,12 +26,16 @@ internal sealed partial class Bot
     }
 
     /// <summary>Holds what a tally counted against terms known only now.</summary>
-    public bool Judge(string act, Terms terms, Tally tally)
+    public bool Judge(string act, Terms terms, Tally tally) => Judge(act, () => terms, tally);
+
+    /// <summary>Holds what a tally counted against terms that follow what it counts, such as a number of exchanges.</summary>
+    public bool Judge(string act, Func<Terms> terms, Tally tally)
     {
-        if (TryWaitUntil(() => terms.AreMetBy(tally), SettleTime))
+        if (TryWaitUntil(() => terms().AreMetBy(tally), SettleTime))
             return true;
 
-        Fault($"{act}: it {terms.Moved(tally)}, where content says it {terms}");
+        Terms last = terms();
+        Fault($"{act}: it {last.Moved(tally)}, where content says it {last}");
         return false;
     }
 

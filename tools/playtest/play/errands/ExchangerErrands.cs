@@ -27,12 +27,16 @@ internal sealed class ExchangerErrands : IErrands
         bot.Enter(Bot.ZoneOf(press));
         bool came = bot.TryWaitUntil(() => Bot.Stock(received.itemAsset) >= goal, seconds: 10f);
 
-        // It goes on while the player stands by, each exchange whole within a frame: any count of them must add up.
-        double made = Math.Max(Exchanges, Math.Floor(tally.Given(received.itemAsset.id) / received.quantity));
-        Terms terms = new Terms()
-            .Takes(given.itemAsset, given.quantity * made)
-            .Gives(received.itemAsset, received.quantity * made);
-        if (bot.Judge($"use the {press.BuildingData.BuildingName}", terms, tally) && !came)
+        // It goes on while the player stands by, each exchange whole within a frame: any count of them must add up,
+        // counted afresh as the judge waits, since more may be made meanwhile.
+        Terms Made()
+        {
+            double made = Math.Max(Exchanges, Math.Floor(tally.Given(received.itemAsset.id) / received.quantity));
+            return new Terms()
+                .Takes(given.itemAsset, given.quantity * made)
+                .Gives(received.itemAsset, received.quantity * made);
+        }
+        if (bot.Judge($"use the {press.BuildingData.BuildingName}", Made, tally) && !came)
             throw new StuckException($"the {press.BuildingData.BuildingName} made too few exchanges");
     }
 }
