@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Saltmeadow.Game;
 using Saltmeadow.Game.Common.ModalWindow;
 
@@ -28,6 +29,32 @@ public abstract class GameTest : IDisposable
         foreach (MapCell cell in MapController.Instance.GetMapCells())
             cell.SetQuantityItemsLeftToBuild(0);
         Game.RestartToMap();
+    }
+
+    /// <summary>
+    /// Does what might keep hold of the island, sails on to the Quarry, and checks that nothing keeps the island left
+    /// behind, which would otherwise stay in memory with all it holds.
+    /// </summary>
+    protected void AssertLetGoOnceLeft(Action use)
+    {
+        WeakReference island = UseAndSail(use);
+        Game.WaitForMap();
+        // The first frame drawn on the new island would sort the canvases afresh; the game here draws nothing.
+        _ = Ui.HitTest(Vector2.Zero);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(island.IsAlive);
+    }
+
+    /// <returns>The island, held only weakly, so that nothing here keeps it.</returns>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference UseAndSail(Action use)
+    {
+        use();
+        WeakReference island = new(MapController.Instance);
+        MapSwitchManager.StartLoadScene("Quarry", null, isUseFade: false);
+        return island;
     }
 
     /// <summary>Closes the windows that a jump in level brings, and those that were waiting behind them.</summary>

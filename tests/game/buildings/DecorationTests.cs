@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Saltmeadow.Game;
 using Saltmeadow.Game.Common.Ads;
 using Saltmeadow.Game.Inv;
@@ -66,29 +65,13 @@ public sealed class DecorationTests : GameTest
     }
 
     [Fact]
-    public void An_island_whose_decorations_were_looked_at_is_let_go_once_it_is_left()
-    {
-        WeakReference home = LookAtDecorations();
-        MapSwitchManager.StartLoadScene("Quarry", null, isUseFade: false);
-        Game.WaitForMap();
-        // The tap left the old island's canvases in the pointer's last sorting, which a window sorts afresh for the
-        // first frame it draws; the game here draws nothing.
-        _ = Ui.HitTest(Vector2.Zero);
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        GC.Collect();
-        Assert.False(home.IsAlive);
-    }
-
-    /// <returns>The island, held only weakly, so that nothing here keeps it.</returns>
-    [MethodImpl(MethodImplOptions.NoInlining)]
-    private WeakReference LookAtDecorations()
-    {
-        Open();
-        DecorationBuildingWindowUI.Instance.CloseModalWindow();
-        Game.Wait(0.5f);
-        return new(MapController.Instance);
-    }
+    public void An_island_whose_decorations_were_looked_at_is_let_go_once_it_is_left() =>
+        AssertLetGoOnceLeft(() =>
+        {
+            Open();
+            DecorationBuildingWindowUI.Instance.CloseModalWindow();
+            Game.Wait(0.5f);
+        });
 
     private static List<string> Shown() =>
         [.. Terms.Children.ToArray().Where(child => child.IsActive).Select(child => child.Name)];

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Saltmeadow.Game;
 using Saltmeadow.Game.Controllers;
 using Saltmeadow.Game.Inv;
@@ -175,28 +174,13 @@ public sealed class HelpOfferTests : GameTest
     }
 
     [Fact]
-    public void An_island_whose_site_was_last_walked_away_from_is_let_go_once_it_is_left()
-    {
-        WeakReference home = WalkAwayAndSail();
-        Game.WaitForMap();
-        // The first frame drawn on the new island would sort the canvases afresh; the game here draws nothing.
-        _ = Ui.HitTest(Vector2.Zero);
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        GC.Collect();
-        Assert.False(home.IsAlive);
-    }
-
-    /// <returns>The island, held only weakly, so that nothing here keeps it.</returns>
-    [MethodImpl(MethodImplOptions.NoInlining)]
-    private WeakReference WalkAwayAndSail()
-    {
-        OpenAllLand();
-        ConstructionAssistanceBanner.ActivateIfPossible(HutPlot());
-        Assert.False(ConstructionAssistanceBanner.IsOfferOpen);
-        MapSwitchManager.StartLoadScene("Quarry", null, isUseFade: false);
-        return new(MapController.Instance);
-    }
+    public void An_island_whose_site_was_last_walked_away_from_is_let_go_once_it_is_left() =>
+        AssertLetGoOnceLeft(() =>
+        {
+            OpenAllLand();
+            ConstructionAssistanceBanner.ActivateIfPossible(HutPlot());
+            Assert.False(ConstructionAssistanceBanner.IsOfferOpen);
+        });
 
     private static PlaceBuilding HutPlot() =>
         GameController.Instance.PlaceBuildingsController!.Places.Single(place => place.BuildingComponent is FishingHut);

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Saltmeadow.Game;
 using Saltmeadow.Game.Buildings.UI;
 using Saltmeadow.Game.Common.Ads;
@@ -320,29 +319,14 @@ public sealed class InterstitialTests : GameTest
     }
 
     [Fact]
-    public void An_island_left_while_its_labels_stood_aside_for_an_offer_is_let_go()
-    {
-        WeakReference home = OfferAndSail();
-        Game.WaitForMap();
-        // The first frame drawn on the new island would sort the canvases afresh; the game here draws nothing.
-        _ = Ui.HitTest(Vector2.Zero);
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        GC.Collect();
-        Assert.False(home.IsAlive);
-    }
-
-    /// <returns>The island, held only weakly, so that nothing here keeps it.</returns>
-    [MethodImpl(MethodImplOptions.NoInlining)]
-    private WeakReference OfferAndSail()
-    {
-        PassStartCooldown();
-        Ask();
-        Game.Wait(1.2f);
-        Assert.Equal((true, 0), (InterstitialOfferBanner.IsAwake, WorldLabels));
-        MapSwitchManager.StartLoadScene("Quarry", null, isUseFade: false);
-        return new(MapController.Instance);
-    }
+    public void An_island_left_while_its_labels_stood_aside_for_an_offer_is_let_go() =>
+        AssertLetGoOnceLeft(() =>
+        {
+            PassStartCooldown();
+            Ask();
+            Game.Wait(1.2f);
+            Assert.Equal((true, 0), (InterstitialOfferBanner.IsAwake, WorldLabels));
+        });
 
     [Fact]
     public void Buying_the_offered_product_replaces_the_break_and_the_chest_still_pays()
